@@ -1,0 +1,319 @@
+using Engine.Content;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Core;
+
+/// <summary>
+/// One running game: the scene, the clock, the store and the frame loop. A frame runs, in
+/// order: input events, before-first-frame hooks and updates, routines, late updates, drawing,
+/// then the end of frame (deferred destructions, the store's flush, a requested scene load, a
+/// requested quit). Structure changes asked for during a frame take effect at its end.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<object> pendingDestroy = [];
+    private readonly IClock clock;
+    private readonly LogChannel log;
+    private double lastClock;
+    private int? pendingLoad;
+    private bool quitRequested;
+
+    public Runtime(IPreferenceStore prefs, IClock clock, Logger log, ISceneSource? scenes = null)
+    {
+        Prefs = prefs;
+        this.clock = clock;
+        Log = log;
+        this.log = log.Channel("engine");
+        Scenes = scenes;
+        Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
+        Lifecycle = new Lifecycle(this);
+        ActiveScene = new Scene(this, "Untitled", -1);
+        KeptScene = new Scene(this, "KeptAcrossScenes", -1);
+        lastClock = clock.NowSeconds;
+    }
+
+    public Time Time { get; } = new();
+
+    public Logger Log { get; }
+
+    public IPreferenceStore Prefs { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public ISceneSource? Scenes { get; }
+
+    /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
+    public Scene ActiveScene { get; private set; }
+
+    /// <summary>Objects that survive scene loads (see <see cref="KeepAcrossScenes"/>).</summary>
+    public Scene KeptScene { get; }
+
+    /// <summary>Roots of the active scene, then the kept objects, in order.</summary>
+    public IEnumerable<GameObject> Roots => ActiveScene.Roots.Concat(KeptScene.Roots);
+
+    /// <summary>True while a frame is running.</summary>
+    public bool InFrame { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set once the quit has run: every object is destroyed and the store flushed.</summary>
+    public bool HasQuit { get; private set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
+    public void AddRoot(GameObject root) => AddRoots(ActiveScene, [root]);
+
+    /// <summary>
+    /// Places several detached roots into a scene: all are placed first, then the creation
+    /// and enable hooks run in hierarchy order across all of them.
+    /// </summary>
+    public void AddRoots(Scene scene, IReadOnlyList<GameObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            if (root.Scene != null || root.Parent != null)
+            {
+                throw new InvalidOperationException($"'{root.Name}' is already placed.");
+            }
+
+            scene.AddRootObject(root);
+            root.SetSceneRecursive(scene);
+        }
+
+        foreach (var root in roots)
+        {
+            if (!root.IsDestroyed && root.Scene == scene)
+            {
+                Lifecycle.Activate(root);
+            }
+        }
+    }
+
+    /// <summary>Moves a root object to the kept objects, which survive scene loads.</summary>
+    public void KeepAcrossScenes(GameObject o)
+    {
+        var root = o.Root;
+        if (root.Scene == null || root.Scene == KeptScene)
+        {
+            return;
+        }
+
+        root.Scene.RemoveRoot(root);
+        KeptScene.AddRootObject(root);
+        root.SetSceneRecursive(KeptScene);
+    }
+
+    /// <summary>Destroys the object at the end of the frame (or now, outside a frame).</summary>
+    public void Destroy(GameObject o) => DeferDestroy(o, () => o.IsPendingDestroy = true);
+
+    /// <summary>Destroys the component at the end of the frame (or now, outside a frame).</summary>
+    public void Destroy(Component c) => DeferDestroy(c, () => { });
+
+    public void DestroyImmediate(GameObject o) => Lifecycle.DestroyObject(o);
+
+    public void DestroyImmediate(Component c) => Lifecycle.DestroyComponent(c);
+
+    /// <summary>Every T in the scene and the kept objects, root by root in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class => Roots.SelectMany(r => r.EnumerateComponents<T>(includeInactive)).ToList();
+
+    /// <summary>The first T in the same order as <see cref="FindAll{T}"/>, or none.</summary>
+    public T? FindFirst<T>(bool includeInactive = false)
+        where T : class => Roots.SelectMany(r => r.EnumerateComponents<T>(includeInactive)).FirstOrDefault();
+
+    /// <summary>
+    /// Asks for the scene at a build index. During a frame the load happens after it; outside a
+    /// frame at once. An unknown index or broken content is logged and the current scene stays.
+    /// </summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (InFrame)
+        {
+            pendingLoad = buildIndex;
+        }
+        else
+        {
+            ApplyLoad(buildIndex);
+        }
+    }
+
+    /// <summary>Runs one frame with the time the clock moved since the previous one.</summary>
+    public void RunFrame(Action? input = null, Action? draw = null)
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        var now = clock.NowSeconds;
+        Time.BeginFrame(now - lastClock);
+        lastClock = now;
+        InFrame = true;
+        try
+        {
+            input?.Invoke();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Routines.Advance(Time);
+            Lifecycle.RunLateUpdates();
+            draw?.Invoke();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+
+        EndFrame();
+    }
+
+    /// <summary>The application went to the background or came back; the store is flushed.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused || HasQuit)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        foreach (var c in ActiveComponents())
+        {
+            Lifecycle.Guard(c, "OnPause", () => c.OnPause(paused));
+        }
+
+        FlushPrefs();
+    }
+
+    /// <summary>
+    /// Quits: quit hooks run, every object is destroyed, the store is flushed. During a frame
+    /// this happens at its end. Closing the window and the terminate signals all come here.
+    /// </summary>
+    public void Quit()
+    {
+        if (InFrame)
+        {
+            quitRequested = true;
+            return;
+        }
+
+        if (HasQuit)
+        {
+            return;
+        }
+
+        foreach (var c in ActiveComponents())
+        {
+            Lifecycle.Guard(c, "OnQuit", c.OnQuit);
+        }
+
+        DestroyAll(ActiveScene);
+        DestroyAll(KeptScene);
+        FlushPrefs();
+        HasQuit = true;
+    }
+
+    private void DeferDestroy(object target, Action mark)
+    {
+        if (!InFrame)
+        {
+            DestroyNow(target);
+            return;
+        }
+
+        mark();
+        pendingDestroy.Add(target);
+    }
+
+    private void DestroyNow(object target)
+    {
+        if (target is GameObject o)
+        {
+            Lifecycle.DestroyObject(o);
+        }
+        else if (target is Component c)
+        {
+            Lifecycle.DestroyComponent(c);
+        }
+    }
+
+    private void EndFrame()
+    {
+        // Destroy hooks may ask for more destructions; those go in the same pass.
+        for (var i = 0; i < pendingDestroy.Count; i++)
+        {
+            DestroyNow(pendingDestroy[i]);
+        }
+
+        pendingDestroy.Clear();
+        FlushPrefs();
+        if (pendingLoad is { } index)
+        {
+            pendingLoad = null;
+            ApplyLoad(index);
+        }
+
+        if (quitRequested)
+        {
+            quitRequested = false;
+            Quit();
+        }
+    }
+
+    private void FlushPrefs()
+    {
+        if (!Prefs.HasUnsavedChanges)
+        {
+            return;
+        }
+
+        try
+        {
+            Prefs.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Progress could not be written and will be tried again: {e.Message}");
+        }
+    }
+
+    private void ApplyLoad(int buildIndex)
+    {
+        if (Scenes == null || buildIndex < 0 || buildIndex >= Scenes.Count)
+        {
+            log.Error($"There is no scene with build index {buildIndex}; staying in '{ActiveScene.Name}'.");
+            return;
+        }
+
+        IReadOnlyList<GameObject> roots;
+        try
+        {
+            roots = Scenes.Build(buildIndex, this);
+        }
+        catch (ContentException e)
+        {
+            log.Error($"Scene {buildIndex} could not be loaded; staying in '{ActiveScene.Name}'. {e.Message}");
+            return;
+        }
+
+        DestroyAll(ActiveScene);
+        ActiveScene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
+        Time.MarkSceneLoaded();
+        log.Info($"Loaded scene '{ActiveScene.Name}' ({buildIndex}).");
+        AddRoots(ActiveScene, roots);
+    }
+
+    private void DestroyAll(Scene scene)
+    {
+        foreach (var root in scene.Roots.ToArray())
+        {
+            Lifecycle.DestroyObject(root);
+        }
+    }
+
+    private List<Component> ActiveComponents() =>
+        Roots.SelectMany(r => r.EnumerateComponents<Component>(includeInactive: false))
+            .Where(c => c.IsEnabledCalled)
+            .ToList();
+}

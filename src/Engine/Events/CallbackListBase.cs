@@ -1,0 +1,23 @@
+namespace Engine.Events;
+
+/// <summary>The scene-wired part of a callback list, shared by the typed and untyped forms.</summary>
+public abstract class CallbackListBase
+{
+    private readonly List<CallbackTarget> targets = [];
+
+    /// <summary>The entries set in scene data, called in order before code listeners.</summary>
+    public IReadOnlyList<CallbackTarget> Targets => targets;
+
+    /// <summary>The type of the value the list raises, or none.</summary>
+    public abstract Type? RaisedType { get; }
+
+    public void AddTarget(CallbackTarget target) => targets.Add(target);
+
+    private protected void InvokeTargets(object? raised)
+    {
+        foreach (var target in targets.ToArray())
+        {
+            target.Invoke(raised, RaisedType);
+        }
+    }
+}
