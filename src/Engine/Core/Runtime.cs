@@ -1,7 +1,10 @@
 using Engine.Content;
+using Engine.Input;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
@@ -29,6 +32,7 @@ public sealed class Runtime
         Scenes = scenes;
         Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
         Lifecycle = new Lifecycle(this);
+        Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1);
         lastClock = clock.NowSeconds;
@@ -43,6 +47,12 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
 
     public ISceneSource? Scenes { get; }
+
+    /// <summary>The drawing surface's size and safe area; the host keeps it current.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>The pointer and keyboard; the host reports raw events to it between frames.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
     public Scene ActiveScene { get; private set; }
@@ -134,7 +144,11 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Runs one frame with the time the clock moved since the previous one.</summary>
+    /// <summary>
+    /// Runs one frame with the time the clock moved since the previous one. <paramref name="input"/>
+    /// may report raw events to <see cref="Input"/> just before they are handled; the interface is
+    /// laid out again before <paramref name="draw"/>.
+    /// </summary>
     public void RunFrame(Action? input = null, Action? draw = null)
     {
         if (HasQuit)
@@ -149,10 +163,12 @@ public sealed class Runtime
         try
         {
             input?.Invoke();
+            Input.ProcessFrame();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
+            InterfaceLayout.UpdateAll(this);
             draw?.Invoke();
         }
         finally
