@@ -10,9 +10,10 @@ namespace Engine.Core;
 
 /// <summary>
 /// One running game: the scene, the clock, the store and the frame loop. A frame runs, in
-/// order: input events, before-first-frame hooks and updates, routines, late updates, drawing,
-/// then the end of frame (deferred destructions, the store's flush, a requested scene load, a
-/// requested quit). Structure changes asked for during a frame take effect at its end.
+/// order: input events, before-first-frame hooks and updates, routines, late updates, the
+/// interface layout, drawing, then the end of frame (deferred destructions, the store's flush,
+/// a requested scene load, a requested quit). Structure changes asked for during a frame take
+/// effect at its end.
 /// </summary>
 public sealed class Runtime
 {

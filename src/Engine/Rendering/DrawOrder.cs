@@ -14,8 +14,14 @@ public static class DrawOrder
     public static List<T> Sort<T>(Runtime runtime, IEnumerable<T> components)
         where T : Component
     {
+        var list = components.ToList();
+        if (list.Count < 2)
+        {
+            return list;
+        }
+
         var index = new HierarchyIndex(runtime);
-        var keyed = components.Select(c => (Component: c, Key: KeyOf(c, index))).ToList();
+        var keyed = list.Select(c => (Component: c, Key: KeyOf(c, index))).ToList();
         keyed.Sort((x, y) => Compare(x.Key, y.Key));
         return keyed.Select(k => k.Component).ToList();
     }
