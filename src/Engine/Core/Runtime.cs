@@ -101,13 +101,7 @@ public sealed class Runtime
             root.SetSceneRecursive(scene);
         }
 
-        foreach (var root in roots)
-        {
-            if (!root.IsDestroyed && root.Scene == scene)
-            {
-                Lifecycle.Activate(root);
-            }
-        }
+        Lifecycle.Activate(roots);
     }
 
     /// <summary>Moves a root object to the kept objects, which survive scene loads.</summary>
