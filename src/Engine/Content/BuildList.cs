@@ -52,7 +52,7 @@ public sealed class BuildList
             problems.ThrowIfAny();
         }
 
-        var node = content.ReadDocument(file, fullPath, problems);
+        var node = ContentLoader.ReadDocument(file, fullPath, problems);
         if (node != null && (node is not ContentMapping m || m["scenes"] is not ContentSequence list))
         {
             problems.Add(file, node.Line, "", "scenes", "a build list is a mapping with the list 'scenes'");

@@ -13,7 +13,6 @@ namespace Engine.Content;
 public sealed class ContentLoader
 {
     private readonly string realRoot;
-    private readonly Dictionary<string, (ContentNode? Node, ContentProblem[] Problems)> documents = new(StringComparer.Ordinal);
 
     public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null)
     {
@@ -118,30 +117,18 @@ public sealed class ContentLoader
         return roots;
     }
 
-    /// <summary>
-    /// Parses a file once and keeps the nodes; a file with syntax errors reports them each time.
-    /// </summary>
-    internal ContentNode? ReadDocument(string normalized, string fullPath, ContentProblems problems)
+    /// <summary>Parses a file into nodes; syntax errors are added as problems and give none.</summary>
+    internal static ContentNode? ReadDocument(string normalized, string fullPath, ContentProblems problems)
     {
-        if (!documents.TryGetValue(normalized, out var document))
+        try
         {
-            var own = new ContentProblems();
-            ContentNode? node = null;
-            try
-            {
-                node = ContentFileReader.Read(normalized, File.ReadAllText(fullPath), own);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                own.Add(normalized, 0, "", "", $"the file could not be read: {e.Message}");
-            }
-
-            document = (node, own.Items.ToArray());
-            documents[normalized] = document;
+            return ContentFileReader.Read(normalized, File.ReadAllText(fullPath), problems);
         }
-
-        problems.AddRange(document.Problems);
-        return document.Node;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(normalized, 0, "", "", $"the file could not be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>

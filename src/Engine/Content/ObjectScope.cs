@@ -6,7 +6,8 @@ namespace Engine.Content;
 /// The objects that paths written in one file can reach: the roots of a scene, or the tree of
 /// one template instance. An absolute path starts at a scene root ("/Screens/Desk") or, in a
 /// template, at the template's root under the name written in the template file ("/Arrow/Icon").
-/// A relative path starts at the object the value belongs to ("Icon", "../Sibling", ".").
+/// A relative path starts at the object the value belongs to ("Icon", "../Sibling", "."); in a
+/// scene, ".." from a root reaches the other roots, and a template's paths stay inside it.
 /// </summary>
 internal sealed class ObjectScope
 {

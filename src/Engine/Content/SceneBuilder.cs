@@ -296,12 +296,17 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
 
     private void OverrideComponent(GameObject target, ContentScalar key, ContentNode fields, ValueReader reader)
     {
-        if (!content.Types.TryResolve(key.Value, out var type, out var problem))
+        // Object keys are lower case; anything else names a component type.
+        if (key.Value.Length == 0 || !char.IsUpper(key.Value[0]))
         {
             var suggestion = Suggest.Closest(key.Value, PatchKeys);
-            reader.Problem(key, target, key.Value, suggestion != null
-                ? $"unknown key (did you mean {suggestion}?)"
-                : $"expected an object key ({string.Join(", ", PatchKeys)}) or a component type: {problem}");
+            reader.Problem(key, target, key.Value, "unknown key" + (suggestion != null ? $" (did you mean {suggestion}?)" : ""));
+            return;
+        }
+
+        if (!content.Types.TryResolve(key.Value, out var type, out var problem))
+        {
+            reader.Problem(key, target, key.Value, problem);
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed class Template : Asset
     /// <summary>The loader registered for templates: reads the file and checks it by a trial build.</summary>
     internal static Template Load(AssetFile file)
     {
-        var node = file.Content.ReadDocument(file.Path, file.FullPath, file.Problems);
+        var node = ContentLoader.ReadDocument(file.Path, file.FullPath, file.Problems);
         if (node == null)
         {
             throw new ContentException(file.Problems.Items.ToArray());
