@@ -100,8 +100,8 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("first", runtime.ActiveScene.Name);
         Assert.Equal(
             [
-                "Scene 1 could not be loaded; staying in 'first'. scenes/second.yaml:5: /Systems: unknown component type 'Nope'\n"
-                + "scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'",
+                "Scene 1 could not be loaded; staying in 'first'. scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'\n"
+                + "scenes/second.yaml:5: /Systems: unknown component type 'Nope'",
             ],
             content.Log.Messages(LogLevel.Error));
     }
