@@ -209,4 +209,21 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(new Vector3(2, 0, 0), world.Position);
         Assert.Contains(root, runtime.ActiveScene.Roots);
     }
+
+    [Fact]
+    public void Instantiating_by_path_needs_content_and_a_good_template()
+    {
+        var logger = new Logger();
+        var bare = new Runtime(new Engine.Storage.MemoryPreferenceStore(), new Engine.Timing.ManualClock(), logger);
+        content.Write("build.yaml", "scenes: []");
+        content.Write("templates/bad.yaml", "name: Bad\nactive: often");
+        var runtime = content.Runtime();
+
+        var none = Assert.Throws<Engine.Content.ContentException>(() => bare.Instantiate("templates/arrow.yaml"));
+        var bad = Assert.Throws<Engine.Content.ContentException>(() => runtime.Instantiate("templates/bad.yaml"));
+
+        Assert.Equal("No content to load the template 'templates/arrow.yaml' from.", none.Message);
+        Assert.Equal("templates/bad.yaml:2: /Bad: active: expected true or false, got 'often'", bad.Message);
+        Assert.Empty(runtime.ActiveScene.Roots);
+    }
 }
