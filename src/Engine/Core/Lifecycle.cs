@@ -17,10 +17,20 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly LogChannel log = runtime.Log.Channel("engine");
 
     /// <summary>Marks the subtree active and runs creation and enable hooks in hierarchy order.</summary>
-    public void Activate(GameObject root)
+    public void Activate(GameObject root) => Activate([root]);
+
+    /// <summary>
+    /// Marks every subtree active first, then runs the hooks across all of them in order, so a
+    /// hook can already find every object of a scene being placed.
+    /// </summary>
+    public void Activate(IReadOnlyList<GameObject> roots)
     {
         var changed = new List<GameObject>();
-        MarkActive(root, changed);
+        foreach (var root in roots)
+        {
+            MarkActive(root, changed);
+        }
+
         foreach (var o in changed)
         {
             foreach (var c in o.Components.ToArray())

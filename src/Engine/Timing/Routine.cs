@@ -6,6 +6,10 @@ namespace Engine.Timing;
 /// </summary>
 public sealed class Routine
 {
+    // Waits are given in float seconds and time adds up in doubles; without slack a wait of
+    // exactly three frames could take four.
+    private const double TimeTolerance = 1e-5;
+
     private readonly Stack<IEnumerator<Wait>> frames = new();
     private Wait? pending;
     private int readyFrame;
@@ -94,7 +98,7 @@ public sealed class Routine
 
         return wait switch
         {
-            Wait.SecondsWait s => (s.RealTime ? time.RealTimeExact : time.GameTimeExact) >= resumeAt - 1e-9,
+            Wait.SecondsWait s => (s.RealTime ? time.RealTimeExact : time.GameTimeExact) >= resumeAt - TimeTolerance,
             Wait.ConditionWait c => c.IsMet(),
             _ => true,
         };

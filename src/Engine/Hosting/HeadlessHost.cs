@@ -1,0 +1,145 @@
+using System.Reflection;
+using Engine.Content;
+using Engine.Core;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Runs the real engine loop without a window, sound or wall clock: every frame advances the
+/// clock by one fixed step. Tests drive a game through it as a script of steps and read its
+/// log and store; <see cref="Restart"/> starts the game again on the same store.
+/// </summary>
+public sealed class HeadlessHost
+{
+    private readonly Func<ISceneSource> sceneSource;
+    private readonly int startScene;
+    private readonly ManualClock clock = new();
+
+    /// <param name="sceneSource">Makes the build list for each start of the game.</param>
+    /// <param name="store">The store the game keeps across restarts; an in-memory one by default.</param>
+    /// <param name="startScene">The build index loaded at each start; none to start empty.</param>
+    /// <param name="frameStep">Seconds of game and real time per frame.</param>
+    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f)
+    {
+        this.sceneSource = sceneSource;
+        this.startScene = startScene ?? -1;
+        FrameStep = frameStep;
+        Store = store ?? new MemoryPreferenceStore();
+        Logger.AddSink(Log);
+        Runtime = Start();
+    }
+
+    /// <summary>A host for the content folder's build list, with the given assemblies' components.</summary>
+    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0)
+    {
+        var types = new TypeRegistry(assemblies);
+        return new HeadlessHost(() => new YamlSceneSource(new ContentLoader(contentRoot, types)), store, startScene);
+    }
+
+    public float FrameStep { get; }
+
+    public IPreferenceStore Store { get; }
+
+    public Logger Logger { get; } = new();
+
+    /// <summary>Every entry written since the host was made, across restarts.</summary>
+    public MemoryLogSink Log { get; } = new();
+
+    public Runtime Runtime { get; private set; }
+
+    public Scene Scene => Runtime.ActiveScene;
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs as many whole frames as the seconds hold (at least one for any positive time).</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)Math.Ceiling((seconds / FrameStep) - 1e-4));
+
+    /// <summary>
+    /// Runs frames until the condition holds, checking before each frame; fails with the
+    /// description when it still does not hold after <paramref name="maxFrames"/> frames.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            RunFrame();
+        }
+
+        if (!condition())
+        {
+            throw new HeadlessHostException($"Still waiting after {maxFrames} frames for: {what}");
+        }
+    }
+
+    /// <summary>The active object at a path from a root ("Screens/Desk") or with a unique name.</summary>
+    public GameObject Find(string nameOrPath)
+    {
+        if (nameOrPath.Contains('/'))
+        {
+            return Runtime.Roots.Select(r => FindFromRoot(r, nameOrPath)).FirstOrDefault(o => o != null)
+                ?? throw new HeadlessHostException($"No object at '{nameOrPath}'.");
+        }
+
+        var matches = Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.Name == nameOrPath).ToList();
+        var active = matches.Where(o => o.ActiveInHierarchy).ToList();
+        return (active.Count, matches.Count) switch
+        {
+            (1, _) => active[0],
+            (0, 0) => throw new HeadlessHostException($"No object named '{nameOrPath}'."),
+            (0, _) => throw new HeadlessHostException($"'{nameOrPath}' is not active."),
+            _ => throw new HeadlessHostException($"{active.Count} active objects are named '{nameOrPath}'; give a path."),
+        };
+    }
+
+    /// <summary>Quits the running game as closing the window would, and starts it again on the same store.</summary>
+    public void Restart()
+    {
+        Runtime.Quit();
+        Runtime = Start();
+    }
+
+    /// <summary>Quits the game: quit hooks run and the store is flushed.</summary>
+    public void Quit() => Runtime.Quit();
+
+    private void RunFrame()
+    {
+        clock.Advance(FrameStep);
+        Runtime.RunFrame();
+    }
+
+    private Runtime Start()
+    {
+        var runtime = new Runtime(Store, clock, Logger, sceneSource());
+        if (startScene >= 0)
+        {
+            runtime.LoadScene(startScene);
+        }
+
+        return runtime;
+    }
+
+    private static GameObject? FindFromRoot(GameObject root, string path)
+    {
+        var parts = path.TrimStart('/').Split('/', 2);
+        if (root.Name != parts[0])
+        {
+            return null;
+        }
+
+        return parts.Length == 1 ? root : root.Find(parts[1]);
+    }
+}

@@ -1,0 +1,155 @@
+using Engine.Core;
+using Engine.Logging;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Engine.Tests.Timing;
+
+public sealed class RoutineTests
+{
+    private const double Step = 0.1;
+    private readonly ManualClock clock = new();
+    private readonly List<string> journal = [];
+    private readonly Runtime runtime;
+    private readonly Owner owner;
+
+    public RoutineTests()
+    {
+        runtime = new Runtime(new MemoryPreferenceStore(), clock, new Logger());
+        var o = new GameObject("Owner");
+        owner = o.AddComponent<Owner>();
+        runtime.AddRoot(o);
+    }
+
+    [Fact]
+    public void Body_runs_at_once_up_to_its_first_wait_then_once_per_frame()
+    {
+        owner.StartRoutine(Steps("a", Wait.NextFrame, Wait.NextFrame));
+        Assert.Equal(["a0"], journal);
+
+        Frames(1);
+        Assert.Equal(["a0", "a1"], journal);
+
+        Frames(1);
+        Assert.Equal(["a0", "a1", "a2"], journal);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 1f, 3)]
+    [InlineData(0.3f, 1f, 3)]
+    [InlineData(0f, 1f, 1)]
+    [InlineData(0.25f, 0.5f, 5)]
+    public void Game_seconds_follow_the_time_scale(float seconds, float scale, int framesUntilResume)
+    {
+        runtime.Time.TimeScale = scale;
+        owner.StartRoutine(Steps("s", Wait.Seconds(seconds)));
+
+        Frames(framesUntilResume - 1);
+        Assert.Equal(["s0"], journal);
+        Frames(1);
+        Assert.Equal(["s0", "s1"], journal);
+    }
+
+    [Fact]
+    public void Real_seconds_pass_while_game_time_stands_still()
+    {
+        runtime.Time.TimeScale = 0;
+        owner.StartRoutine(Steps("r", Wait.RealSeconds(0.2f)));
+        owner.StartRoutine(Steps("g", Wait.Seconds(0.2f)));
+
+        Frames(2);
+
+        Assert.Equal(["r0", "g0", "r1"], journal);
+    }
+
+    [Fact]
+    public void Until_and_while_are_checked_from_the_next_frame()
+    {
+        var open = true;
+        owner.StartRoutine(Steps("u", Wait.Until(() => open)));
+        owner.StartRoutine(Steps("w", Wait.While(() => open)));
+        Assert.Equal(["u0", "w0"], journal);
+
+        Frames(1);
+        Assert.Equal(["u0", "w0", "u1"], journal);
+
+        open = false;
+        Frames(1);
+        Assert.Equal(["u0", "w0", "u1", "w1"], journal);
+    }
+
+    [Fact]
+    public void A_nested_routine_runs_to_its_end_before_the_outer_one_goes_on()
+    {
+        owner.StartRoutine(Outer());
+
+        Frames(3);
+
+        Assert.Equal(["outer start", "i0", "i1", "i2", "outer end"], journal);
+
+        IEnumerator<Wait> Outer()
+        {
+            journal.Add("outer start");
+            yield return Wait.For(Steps("i", Wait.NextFrame, Wait.NextFrame));
+            journal.Add("outer end");
+        }
+    }
+
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop")]
+    public void A_routine_stops_with_its_owner_or_on_request(string how)
+    {
+        var routine = owner.StartRoutine(Steps("x", Wait.NextFrame, Wait.NextFrame));
+
+        switch (how)
+        {
+            case "deactivate":
+                owner.GameObject.SetActive(false);
+                break;
+            case "destroy":
+                runtime.DestroyImmediate(owner.GameObject);
+                break;
+            default:
+                owner.StopRoutine(routine);
+                break;
+        }
+
+        Frames(3);
+        Assert.Equal(["x0"], journal);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Disabling_the_component_alone_keeps_its_routines()
+    {
+        owner.StartRoutine(Steps("k", Wait.NextFrame));
+        owner.Enabled = false;
+
+        Frames(1);
+
+        Assert.Equal(["k0", "k1"], journal);
+    }
+
+    private IEnumerator<Wait> Steps(string name, params Wait[] waits)
+    {
+        journal.Add(name + "0");
+        for (var i = 0; i < waits.Length; i++)
+        {
+            yield return waits[i];
+            journal.Add(name + (i + 1));
+        }
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            clock.Advance(Step);
+            runtime.RunFrame();
+        }
+    }
+
+    private sealed class Owner : Component;
+}
