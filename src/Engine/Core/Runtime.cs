@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Content;
 using Engine.Logging;
 using Engine.Storage;
@@ -43,6 +44,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
 
     public ISceneSource? Scenes { get; }
+
+    /// <summary>Where audio sources send their sound; silent unless the host gives a backend.</summary>
+    public IAudioBackend Audio { get; init; } = NullAudioBackend.Instance;
 
     /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
     public Scene ActiveScene { get; private set; }

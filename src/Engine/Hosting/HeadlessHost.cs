@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Storage;
@@ -40,6 +41,9 @@ public sealed class HeadlessHost
     public MemoryLogSink Log { get; } = new();
 
     public Runtime Runtime { get; private set; }
+
+    /// <summary>Every call the game's audio sources made, across restarts; nothing is heard.</summary>
+    public RecordingAudioBackend Audio { get; } = new();
 
     public Scene Scene => Runtime.ActiveScene;
 
@@ -114,7 +118,7 @@ public sealed class HeadlessHost
 
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource());
+        var runtime = new Runtime(Store, clock, Logger, sceneSource()) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);
