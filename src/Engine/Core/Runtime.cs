@@ -1,6 +1,7 @@
 using Engine.Audio;
 using Engine.Content;
 using Engine.Logging;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
 
@@ -21,13 +22,26 @@ public sealed class Runtime
     private int? pendingLoad;
     private bool quitRequested;
 
-    public Runtime(IPreferenceStore prefs, IClock clock, Logger log, ISceneSource? scenes = null)
+    /// <summary>
+    /// A runtime over its store and clock. Without a generator one seeded from the system is
+    /// used; without application services, headless ones (links recorded, no screen).
+    /// </summary>
+    public Runtime(
+        IPreferenceStore prefs,
+        IClock clock,
+        Logger log,
+        ISceneSource? scenes = null,
+        SharedRandom? random = null,
+        ApplicationServices? app = null)
     {
         Prefs = prefs;
+        Random = random ?? new SharedRandom();
+        App = app ?? new ApplicationServices(log);
         this.clock = clock;
         Log = log;
         this.log = log.Channel("engine");
         Scenes = scenes;
+        Content = (scenes as YamlSceneSource)?.Content;
         Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
         Lifecycle = new Lifecycle(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -41,12 +55,23 @@ public sealed class Runtime
 
     public IPreferenceStore Prefs { get; }
 
+    /// <summary>The one generator every random choice of the game draws from.</summary>
+    public SharedRandom Random { get; }
+
+    public ApplicationServices App { get; }
+
     public RoutineScheduler Routines { get; }
 
     public ISceneSource? Scenes { get; }
 
     /// <summary>Where audio sources send their sound; silent unless the host gives a backend.</summary>
     public IAudioBackend Audio { get; init; } = NullAudioBackend.Instance;
+
+    /// <summary>
+    /// Where templates named by path come from; taken from a <see cref="YamlSceneSource"/>, or
+    /// set by the host.
+    /// </summary>
+    public ContentLoader? Content { get; set; }
 
     /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
     public Scene ActiveScene { get; private set; }
@@ -88,6 +113,44 @@ public sealed class Runtime
         }
 
         Lifecycle.Activate(roots);
+    }
+
+    /// <summary>
+    /// Makes a fresh copy of a template under a parent (a root of the active scene when none).
+    /// The copy is built detached, every field set, and then placed, so its creation and enable
+    /// hooks run in hierarchy order (none while the parent is inactive). The template's root
+    /// position is taken as local to the parent, or as a world position when asked.
+    /// </summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null, bool keepWorldPosition = false)
+    {
+        GameObject copy;
+        try
+        {
+            copy = template.Build();
+        }
+        catch (ContentException e)
+        {
+            throw new InvalidOperationException($"The loaded template '{template.Path}' did not build: {e.Message}", e);
+        }
+
+        if (parent == null)
+        {
+            AddRoot(copy);
+        }
+        else
+        {
+            copy.SetParent(parent, keepWorldPosition);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Loads the template at a content-relative path (cached) and instantiates it.</summary>
+    /// <exception cref="ContentException">There is no content, or the template cannot be loaded.</exception>
+    public GameObject Instantiate(string templatePath, GameObject? parent = null, bool keepWorldPosition = false)
+    {
+        var content = Content ?? throw new ContentException($"No content to load the template '{templatePath}' from.");
+        return Instantiate(content.LoadTemplate(templatePath), parent, keepWorldPosition);
     }
 
     /// <summary>Moves a root object to the kept objects, which survive scene loads.</summary>

@@ -1,0 +1,6 @@
+namespace DarazaZavev;
+
+public sealed class StateConnection
+{
+    public IStateConnection.Type Type;
+}

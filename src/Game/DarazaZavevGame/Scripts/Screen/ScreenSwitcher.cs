@@ -1,0 +1,111 @@
+using Engine.Core;
+
+namespace DarazaZavev.Screen;
+
+/// <summary>
+/// Owns every screen of the scene and shows one at a time; delivers global keys to every
+/// screen and records them in the scene variables; navigates by arrows and to the hints screen.
+/// </summary>
+public sealed class ScreenSwitcher : Component
+{
+    /// <summary>Scene data: the screen shown first.</summary>
+    public QuestScreen? initialScreen;
+
+    /// <summary>Scene data: the hints screen, which always leads back down to where it was opened.</summary>
+    public QuestScreen? hintsScreen;
+
+    /// <summary>Raised each time a screen becomes current; subscribers run in subscription order.</summary>
+    public event Action<QuestScreen>? OnSelectScreen;
+
+    /// <summary>Raised with the current screen whenever it raises its own update signal.</summary>
+    public event Action<QuestScreen>? OnUpdateScreen;
+
+    public QuestScreen? currentScreen { get; private set; }
+
+    public QuestScreen[] screens { get; private set; } = [];
+
+    public SceneVariables? sceneVariables { get; private set; }
+
+    public void ShowScreen(QuestScreen screen)
+    {
+        if (currentScreen != null)
+        {
+            currentScreen.OnUpdate -= CurrentScreenUpdated;
+        }
+
+        currentScreen = screen;
+        screen.OnUpdate += CurrentScreenUpdated;
+        OnSelectScreen?.Invoke(screen);
+    }
+
+    /// <summary>Global delivery of a bare key: recorded first, then forced on every screen, hidden ones too.</summary>
+    public void PostEvent(string key)
+    {
+        sceneVariables?.ProceedEvent(key);
+        foreach (var screen in screens)
+        {
+            screen.PostEventForce(key);
+        }
+    }
+
+    public void Navigate(NavigationDirection direction)
+    {
+        if (direction is not (NavigationDirection.Left or NavigationDirection.Right or NavigationDirection.Top or NavigationDirection.Bottom))
+        {
+            return;
+        }
+
+        var target = currentScreen?.FindFirstLinkedScreen(direction);
+        if (target != null)
+        {
+            ShowScreen(target);
+        }
+    }
+
+    public void ShowHintsScreen()
+    {
+        if (hintsScreen == null || hintsScreen == currentScreen)
+        {
+            return;
+        }
+
+        hintsScreen.questScreenLinks =
+        [
+            new QuestScreenLink { questScreen = currentScreen, navigationDirection = NavigationDirection.Bottom },
+        ];
+        ShowScreen(hintsScreen);
+    }
+
+    protected override void OnCreate()
+    {
+        sceneVariables = Runtime.FindFirst<SceneVariables>();
+        screens = [.. Runtime.FindAll<QuestScreen>()];
+        foreach (var screen in screens)
+        {
+            screen.Setup(this);
+        }
+    }
+
+    protected override void OnBeforeFirstFrame()
+    {
+        if (initialScreen != null)
+        {
+            ShowScreen(initialScreen);
+            return;
+        }
+
+        Log.Warning("ScreenSwitcher: initialScreen is null!");
+        if (screens.Length > 0)
+        {
+            ShowScreen(screens[0]);
+        }
+    }
+
+    private void CurrentScreenUpdated()
+    {
+        if (currentScreen != null)
+        {
+            OnUpdateScreen?.Invoke(currentScreen);
+        }
+    }
+}

@@ -1,0 +1,17 @@
+using Engine.Core;
+
+namespace DarazaZavev;
+
+/// <summary>Opens a chapter in the chapter choice; the highest open chapter never goes down here.</summary>
+public sealed class UnlockChapter : Component
+{
+    public int index;
+
+    protected override void OnEnable()
+    {
+        if (Runtime.Prefs.GetInt(ProgressKeys.MaxOpenChapter, 0) < index)
+        {
+            Runtime.Prefs.SetInt(ProgressKeys.MaxOpenChapter, index);
+        }
+    }
+}
