@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        length = clip!.length > 0f ? clip.length : Runtime.Audio.LengthOf(clip);
+        length = clip!.Length > 0f ? clip.Length : Runtime.Audio.LengthOf(clip);
         PlaybackTime = 0f;
         state = PlayState.Playing;
         sounding = true;

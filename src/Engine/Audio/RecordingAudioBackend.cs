@@ -10,10 +10,10 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Clear() => calls.Clear();
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop) =>
-        calls.Add(new AudioCall(nameof(Play), source.GameObject.Path, clip.path, volume, loop));
+        calls.Add(new AudioCall(nameof(Play), source.GameObject.Path, clip.Path, volume, loop));
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        calls.Add(new AudioCall(nameof(PlayOneShot), source.GameObject.Path, clip.path, volume));
+        calls.Add(new AudioCall(nameof(PlayOneShot), source.GameObject.Path, clip.Path, volume));
 
     public void Pause(AudioSource source) => calls.Add(new AudioCall(nameof(Pause), source.GameObject.Path));
 
@@ -24,5 +24,5 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void SetVolumeAndLoop(AudioSource source, float volume, bool loop) =>
         calls.Add(new AudioCall(nameof(SetVolumeAndLoop), source.GameObject.Path, Volume: volume, Loop: loop));
 
-    public float LengthOf(AudioClip clip) => clip.length;
+    public float LengthOf(AudioClip clip) => clip.Length;
 }

@@ -10,8 +10,8 @@ namespace Engine.Tests.Audio;
 
 public sealed class AudioSourceTests
 {
-    private static readonly AudioClip Theme = new() { path = "music/theme.wav", length = 0.5f };
-    private static readonly AudioClip Click = new() { path = "sounds/click.wav", length = 0.1f };
+    private static readonly AudioClip Theme = new("music/theme.wav", 0.5f);
+    private static readonly AudioClip Click = new("sounds/click.wav", 0.1f);
 
     private readonly HeadlessHost host = new(() => new CodeSceneSource(), startScene: null, frameStep: 0.0625f);
 
