@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Logging;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
 
@@ -20,9 +21,21 @@ public sealed class Runtime
     private int? pendingLoad;
     private bool quitRequested;
 
-    public Runtime(IPreferenceStore prefs, IClock clock, Logger log, ISceneSource? scenes = null)
+    /// <summary>
+    /// A runtime over its store and clock. Without a generator one seeded from the system is
+    /// used; without application services, headless ones (links recorded, no screen).
+    /// </summary>
+    public Runtime(
+        IPreferenceStore prefs,
+        IClock clock,
+        Logger log,
+        ISceneSource? scenes = null,
+        SharedRandom? random = null,
+        ApplicationServices? app = null)
     {
         Prefs = prefs;
+        Random = random ?? new SharedRandom();
+        App = app ?? new ApplicationServices(log);
         this.clock = clock;
         Log = log;
         this.log = log.Channel("engine");
@@ -39,6 +52,11 @@ public sealed class Runtime
     public Logger Log { get; }
 
     public IPreferenceStore Prefs { get; }
+
+    /// <summary>The one generator every random choice of the game draws from.</summary>
+    public SharedRandom Random { get; }
+
+    public ApplicationServices App { get; }
 
     public RoutineScheduler Routines { get; }
 

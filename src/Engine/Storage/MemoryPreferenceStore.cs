@@ -3,53 +3,39 @@ namespace Engine.Storage;
 /// <summary>A preference store that lives in memory only: the twin of the file store for tests.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore
 {
-    private readonly Dictionary<string, object> values = [];
+    private readonly PreferenceTable table = new();
 
-    public bool HasUnsavedChanges { get; private set; }
+    public bool HasUnsavedChanges => table.HasUnsavedChanges;
 
     /// <summary>How many flushes wrote something; tests use it to see the end-of-frame flush.</summary>
     public int FlushCount { get; private set; }
 
-    public IReadOnlyCollection<string> Keys => values.Keys;
+    public IReadOnlyCollection<string> Keys => table.Keys;
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => table.HasKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
 
-    public void SetInt(string key, int value) => Set(key, value);
+    public void SetInt(string key, int value) => table.SetInt(key, value);
 
-    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetFloat(string key, float value) => table.SetFloat(key, value);
 
-    public void SetString(string key, string value) => Set(key, value);
+    public void SetString(string key, string value) => table.SetString(key, value);
 
-    public void DeleteKey(string key) => HasUnsavedChanges |= values.Remove(key);
+    public void DeleteKey(string key) => table.DeleteKey(key);
 
-    public void DeleteAll()
-    {
-        HasUnsavedChanges |= values.Count > 0;
-        values.Clear();
-    }
+    public void DeleteAll() => table.DeleteAll();
 
     public void Flush()
     {
-        if (HasUnsavedChanges)
+        if (table.HasUnsavedChanges)
         {
             FlushCount++;
-            HasUnsavedChanges = false;
+            table.MarkSaved();
         }
-    }
-
-    private void Set(string key, object value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        values[key] = value;
-        HasUnsavedChanges = true;
     }
 }

@@ -1,0 +1,91 @@
+using System.ComponentModel;
+using Engine.Logging;
+
+namespace Engine.Services;
+
+/// <summary>
+/// What the game asks of the system around it: opening links, which platform it runs on, its
+/// identifier, the user's language and screen captures. The host supplies the link opener and,
+/// when it has a window, the screen capture; without them links are only recorded and
+/// captures are skipped.
+/// </summary>
+public sealed class ApplicationServices
+{
+    /// <summary>The identifier of a build that does not set its own.</summary>
+    public const string DefaultAppIdentifier = "clinic-quest";
+
+    private readonly LogChannel log;
+    private readonly ILinkOpener links;
+    private readonly IScreenCapture? screen;
+
+    public ApplicationServices(Logger log, string appIdentifier = DefaultAppIdentifier, ILinkOpener? links = null, IScreenCapture? screen = null)
+    {
+        this.log = log.Channel("app");
+        AppIdentifier = appIdentifier;
+        this.links = links ?? new HeadlessLinkOpener();
+        this.screen = screen;
+    }
+
+    public PlatformKind Platform { get; } =
+        OperatingSystem.IsLinux() ? PlatformKind.Linux
+        : OperatingSystem.IsWindows() ? PlatformKind.Windows
+        : OperatingSystem.IsMacOS() ? PlatformKind.MacOS
+        : PlatformKind.Other;
+
+    /// <summary>The build's identifier, which also addresses the game's page in the app store.</summary>
+    public string AppIdentifier { get; }
+
+    /// <summary>
+    /// The user's language as a culture name ("ru-RU", "en"), read from the locale each time;
+    /// empty when the system names no language.
+    /// </summary>
+    public string SystemLanguage => SystemLocale.Language(Environment.GetEnvironmentVariable);
+
+    /// <summary>
+    /// Opens an http, https or mailto link in the system's browser or mail program. Anything
+    /// else is refused and logged. Returns true when the link was handed to the system.
+    /// </summary>
+    public bool OpenLink(string url)
+    {
+        if (!IsOpenable(url, out var link))
+        {
+            log.Warning($"Refused to open the link '{url}': only http, https and mailto links are opened.");
+            return false;
+        }
+
+        try
+        {
+            links.Open(link);
+        }
+        catch (Win32Exception e)
+        {
+            log.Error($"The link '{link.AbsoluteUri}' could not be opened: {e.Message}");
+            return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Saves a picture of the screen to a file; logged and skipped without a window.</summary>
+    public void CaptureScreen(string path)
+    {
+        if (screen == null)
+        {
+            log.Info($"There is no screen to capture; '{path}' was not written.");
+            return;
+        }
+
+        screen.Capture(path);
+    }
+
+    private static bool IsOpenable(string url, out Uri link)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out link!))
+        {
+            return false;
+        }
+
+        return link.Scheme == Uri.UriSchemeMailto
+            || ((link.Scheme == Uri.UriSchemeHttp || link.Scheme == Uri.UriSchemeHttps) && link.Host.Length > 0);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Engine.Tests.Serialization;
+
+public sealed class CountedItemData : BaseItemData
+{
+    public int limit = 9;
+}

@@ -1,0 +1,8 @@
+namespace Engine.Tests.Serialization;
+
+public enum PuzzleState
+{
+    Idle,
+    Running,
+    Won = 7,
+}
