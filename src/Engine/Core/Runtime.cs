@@ -40,6 +40,7 @@ public sealed class Runtime
         Log = log;
         this.log = log.Channel("engine");
         Scenes = scenes;
+        Content = (scenes as YamlSceneSource)?.Content;
         Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
         Lifecycle = new Lifecycle(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -61,6 +62,12 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
 
     public ISceneSource? Scenes { get; }
+
+    /// <summary>
+    /// Where templates named by path come from; taken from a <see cref="YamlSceneSource"/>, or
+    /// set by the host.
+    /// </summary>
+    public ContentLoader? Content { get; set; }
 
     /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
     public Scene ActiveScene { get; private set; }
@@ -102,6 +109,44 @@ public sealed class Runtime
         }
 
         Lifecycle.Activate(roots);
+    }
+
+    /// <summary>
+    /// Makes a fresh copy of a template under a parent (a root of the active scene when none).
+    /// The copy is built detached, every field set, and then placed, so its creation and enable
+    /// hooks run in hierarchy order (none while the parent is inactive). The template's root
+    /// position is taken as local to the parent, or as a world position when asked.
+    /// </summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null, bool keepWorldPosition = false)
+    {
+        GameObject copy;
+        try
+        {
+            copy = template.Build();
+        }
+        catch (ContentException e)
+        {
+            throw new InvalidOperationException($"The loaded template '{template.Path}' did not build: {e.Message}", e);
+        }
+
+        if (parent == null)
+        {
+            AddRoot(copy);
+        }
+        else
+        {
+            copy.SetParent(parent, keepWorldPosition);
+        }
+
+        return copy;
+    }
+
+    /// <summary>Loads the template at a content-relative path (cached) and instantiates it.</summary>
+    /// <exception cref="ContentException">There is no content, or the template cannot be loaded.</exception>
+    public GameObject Instantiate(string templatePath, GameObject? parent = null, bool keepWorldPosition = false)
+    {
+        var content = Content ?? throw new ContentException($"No content to load the template '{templatePath}' from.");
+        return Instantiate(content.LoadTemplate(templatePath), parent, keepWorldPosition);
     }
 
     /// <summary>Moves a root object to the kept objects, which survive scene loads.</summary>

@@ -39,7 +39,13 @@ public sealed class CallbackTarget
     /// public instance method of that name taking no parameter or one parameter that the
     /// argument (or the raised value of <paramref name="raisedType"/>) fits. Returns the problem.
     /// </summary>
-    public string? Validate(Type? raisedType)
+    public string? Validate(Type? raisedType) => Validate(raisedType == null ? [] : [raisedType]);
+
+    /// <summary>
+    /// Checks the target for a list that raises several values: a method without an argument
+    /// takes no parameter or exactly the raised values, in order.
+    /// </summary>
+    public string? Validate(IReadOnlyList<Type> raisedTypes)
     {
         if (IsSetActive)
         {
@@ -54,12 +60,15 @@ public sealed class CallbackTarget
             return $"'{Target.Path}' has no component '{ComponentType}'";
         }
 
-        return ResolveMethod(component.GetType(), raisedType) == null
-            ? $"'{ComponentType}' has no public method '{Method}' taking {DescribeParameter(raisedType)}"
+        return ResolveMethod(component.GetType(), raisedTypes) == null
+            ? $"'{ComponentType}' has no public method '{Method}' taking {DescribeParameter(raisedTypes)}"
             : null;
     }
 
-    internal void Invoke(object? raised, Type? raisedType)
+    internal void Invoke(object? raised, Type? raisedType) =>
+        Invoke(raisedType == null ? [] : [raised], raisedType == null ? [] : [raisedType]);
+
+    internal void Invoke(object?[] raised, IReadOnlyList<Type> raisedTypes)
     {
         if (Target.IsDestroyed)
         {
@@ -74,17 +83,17 @@ public sealed class CallbackTarget
 
         var component = FindComponent() ?? throw new InvalidOperationException(
             $"'{Target.Path}' has no component '{ComponentType}'.");
-        resolved ??= ResolveMethod(component.GetType(), raisedType) ?? throw new InvalidOperationException(
+        resolved ??= ResolveMethod(component.GetType(), raisedTypes) ?? throw new InvalidOperationException(
             $"'{ComponentType}' has no public method '{Method}'.");
         var parameters = resolved.GetParameters();
-        object?[] args = parameters.Length == 0 ? [] : [Argument ?? raised];
+        var args = parameters.Length == 0 ? [] : Argument != null ? [Argument] : raised;
         resolved.Invoke(component, args);
     }
 
     private Component? FindComponent() =>
         Target.Components.FirstOrDefault(c => !c.IsDestroyed && (c.GetType().Name == ComponentType || c.GetType().FullName == ComponentType));
 
-    private MethodInfo? ResolveMethod(Type type, Type? raisedType)
+    private MethodInfo? ResolveMethod(Type type, IReadOnlyList<Type> raisedTypes)
     {
         var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == Method).ToList();
         foreach (var m in candidates)
@@ -97,7 +106,7 @@ public sealed class CallbackTarget
                     return m;
                 }
             }
-            else if (ps.Length == 0 || (ps.Length == 1 && raisedType != null && ps[0].ParameterType.IsAssignableFrom(raisedType)))
+            else if (ps.Length == 0 || (ps.Length == raisedTypes.Count && ps.Select((p, i) => p.ParameterType.IsAssignableFrom(raisedTypes[i])).All(fits => fits)))
             {
                 return m;
             }
@@ -106,9 +115,10 @@ public sealed class CallbackTarget
         return null;
     }
 
-    private string DescribeParameter(Type? raisedType) =>
+    private string DescribeParameter(IReadOnlyList<Type> raisedTypes) =>
         Argument != null ? $"a {Argument.GetType().Name}"
-        : raisedType != null ? $"nothing or a {raisedType.Name}"
+        : raisedTypes.Count == 1 ? $"nothing or a {raisedTypes[0].Name}"
+        : raisedTypes.Count > 1 ? $"nothing or ({string.Join(", ", raisedTypes.Select(t => t.Name))})"
         : "nothing";
 
     public override string ToString() =>

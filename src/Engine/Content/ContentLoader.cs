@@ -1,0 +1,237 @@
+using Engine.Core;
+
+namespace Engine.Content;
+
+/// <summary>
+/// The content folder and everything read from it: scenes, templates and assets, with the
+/// component types content may name (<see cref="Types"/>), the pluggable value converters
+/// (<see cref="Converters"/>) and the asset loaders and cache (<see cref="Assets"/>). Loading
+/// is strict: every problem of a file is collected and reported together in one
+/// <see cref="ContentException"/>, each naming the file, line, object path and field.
+/// Formats: docs/content-formats.md.
+/// </summary>
+public sealed class ContentLoader
+{
+    private readonly string realRoot;
+
+    public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null)
+    {
+        RootDirectory = System.IO.Path.GetFullPath(rootDirectory);
+        realRoot = RealPath(RootDirectory) ?? RootDirectory;
+        Types = types;
+        Converters = converters ?? ConverterRegistry.CreateDefault();
+        Assets = new AssetRegistry(this);
+        Assets.Register(typeof(DataAsset), LoadDataAsset);
+        Assets.Register(Template.Load);
+    }
+
+    /// <summary>Full path of the content folder.</summary>
+    public string RootDirectory { get; }
+
+    public TypeRegistry Types { get; }
+
+    public ConverterRegistry Converters { get; }
+
+    public AssetRegistry Assets { get; }
+
+    /// <inheritdoc cref="AssetRegistry.Load{T}(string)"/>
+    public T Load<T>(string path)
+        where T : Asset => Assets.Load<T>(path);
+
+    /// <summary>Loads (or takes from the cache) the template at a content-relative path.</summary>
+    /// <exception cref="ContentException">The path is wrong or the template has problems.</exception>
+    public Template LoadTemplate(string path) => Assets.Load<Template>(path);
+
+    /// <summary>
+    /// Builds a scene file as detached root objects, with every component made and every field
+    /// set, and runs no hook (the runtime places the roots with <see cref="Runtime.AddRoots"/>).
+    /// Each call makes fresh objects.
+    /// </summary>
+    /// <exception cref="ContentException">The scene has problems; all of them are listed.</exception>
+    public IReadOnlyList<GameObject> BuildScene(string path)
+    {
+        var problems = new ContentProblems();
+        var roots = BuildScene(path, problems);
+        problems.ThrowIfAny();
+        return roots;
+    }
+
+    /// <summary>Every problem of a scene and of the templates and assets it uses; empty when it loads.</summary>
+    public IReadOnlyList<ContentProblem> CheckScene(string path)
+    {
+        var problems = new ContentProblems();
+        BuildScene(path, problems);
+        return problems.Items;
+    }
+
+    private List<GameObject> BuildScene(string path, ContentProblems problems)
+    {
+        var roots = new List<GameObject>();
+        if (!AssetPath.TryNormalize(path, out var normalized, out var pathProblem))
+        {
+            problems.Add(path, 0, "", "", pathProblem);
+            return roots;
+        }
+
+        if (!TryResolveFile(normalized, out var fullPath, out var fileProblem))
+        {
+            problems.Add(normalized, 0, "", "", fileProblem);
+            return roots;
+        }
+
+        var node = ReadDocument(normalized, fullPath, problems);
+        if (node == null)
+        {
+            return roots;
+        }
+
+        if (node is not ContentMapping m || m["objects"] is not { } objects)
+        {
+            problems.Add(normalized, node.Line, "", "", "a scene is a mapping with the list 'objects'");
+            return roots;
+        }
+
+        foreach (var (key, _) in m.Entries)
+        {
+            if (key.Value != "objects")
+            {
+                problems.Add(normalized, key.Line, "", key.Value, "unknown key (a scene has only 'objects')");
+            }
+        }
+
+        var builder = new SceneBuilder(this, problems);
+        var reader = builder.Reader(normalized, ObjectScope.ForScene(roots));
+        if (objects is ContentSequence list)
+        {
+            foreach (var item in list.Items)
+            {
+                roots.Add(builder.BuildObject(item, null, reader));
+            }
+        }
+        else if (objects is not ContentScalar { IsNull: true })
+        {
+            problems.Add(normalized, objects.Line, "", "objects", $"expected a list of objects, got {objects.Describe()}");
+        }
+
+        builder.SetFields();
+        return roots;
+    }
+
+    /// <summary>Parses a file into nodes; syntax errors are added as problems and give none.</summary>
+    internal static ContentNode? ReadDocument(string normalized, string fullPath, ContentProblems problems)
+    {
+        try
+        {
+            return ContentFileReader.Read(normalized, File.ReadAllText(fullPath), problems);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(normalized, 0, "", "", $"the file could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// The full path of an existing file under the content folder for a normalised path, or the
+    /// problem: no such file, or a link that leads out of the folder.
+    /// </summary>
+    internal bool TryResolveFile(string normalized, out string fullPath, out string problem)
+    {
+        problem = "";
+        fullPath = System.IO.Path.Combine(RootDirectory, normalized.Replace('/', System.IO.Path.DirectorySeparatorChar));
+        var real = RealPath(fullPath);
+        if (real == null || !File.Exists(real))
+        {
+            problem = $"no file at '{normalized}'";
+            return false;
+        }
+
+        var inside = realRoot.EndsWith(System.IO.Path.DirectorySeparatorChar) ? realRoot : realRoot + System.IO.Path.DirectorySeparatorChar;
+        if (!real.StartsWith(inside, StringComparison.Ordinal))
+        {
+            problem = $"'{normalized}' leads out of content/ through a link";
+            return false;
+        }
+
+        fullPath = real;
+        return true;
+    }
+
+    // The path with every link along it followed (like realpath), or none when links loop.
+    private static string? RealPath(string path)
+    {
+        var separator = System.IO.Path.DirectorySeparatorChar;
+        var root = System.IO.Path.GetPathRoot(path)!;
+        var pending = new Stack<string>(path[root.Length..].Split(separator, StringSplitOptions.RemoveEmptyEntries).Reverse());
+        var current = root;
+        var links = 0;
+        while (pending.Count > 0)
+        {
+            var part = pending.Pop();
+            if (part == ".")
+            {
+                continue;
+            }
+
+            if (part == "..")
+            {
+                current = System.IO.Path.GetDirectoryName(current) ?? root;
+                continue;
+            }
+
+            var next = System.IO.Path.Combine(current, part);
+            var target = new FileInfo(next).LinkTarget;
+            if (target == null)
+            {
+                current = next;
+                continue;
+            }
+
+            if (++links > 40)
+            {
+                return null;
+            }
+
+            var targetRoot = System.IO.Path.GetPathRoot(target) ?? "";
+            if (targetRoot.Length > 0)
+            {
+                current = targetRoot;
+            }
+
+            foreach (var p in target[targetRoot.Length..].Split(separator, StringSplitOptions.RemoveEmptyEntries).Reverse())
+            {
+                pending.Push(p);
+            }
+        }
+
+        return current;
+    }
+
+    private Asset LoadDataAsset(AssetFile file)
+    {
+        var type = file.AssetType;
+        if (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) == null)
+        {
+            throw new FormatException($"{type.Name} cannot be filled from a file: it is abstract or has no public constructor without parameters");
+        }
+
+        var extension = System.IO.Path.GetExtension(file.Path).ToLowerInvariant();
+        if (extension is not (".yaml" or ".yml" or ".json"))
+        {
+            throw new FormatException($"a data asset is a .yaml, .yml or .json file, not '{extension}'");
+        }
+
+        var node = ReadDocument(file.Path, file.FullPath, file.Problems);
+        var asset = (Asset)Activator.CreateInstance(type)!;
+        if (node is ContentMapping m)
+        {
+            new ValueReader(this, file.Path, file.Problems, null).SetMembers(asset, m, null, type.Name);
+        }
+        else if (node != null)
+        {
+            file.Problem(node.Line, type.Name, $"expected a mapping of {type.Name} fields, got {node.Describe()}");
+        }
+
+        return asset;
+    }
+}

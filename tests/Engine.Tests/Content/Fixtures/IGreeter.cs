@@ -1,0 +1,6 @@
+namespace Engine.Tests.Content.Fixtures;
+
+public interface IGreeter
+{
+    string Greet();
+}

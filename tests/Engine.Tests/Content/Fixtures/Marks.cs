@@ -1,0 +1,9 @@
+namespace Engine.Tests.Content.Fixtures;
+
+[Flags]
+public enum Marks
+{
+    None = 0,
+    Red = 1,
+    Blue = 2,
+}

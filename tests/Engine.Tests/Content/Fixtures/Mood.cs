@@ -1,0 +1,8 @@
+namespace Engine.Tests.Content.Fixtures;
+
+public enum Mood
+{
+    Calm,
+    Angry,
+    Sleepy,
+}

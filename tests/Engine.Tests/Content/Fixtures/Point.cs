@@ -1,0 +1,7 @@
+namespace Engine.Tests.Content.Fixtures;
+
+public struct Point
+{
+    public int x;
+    public int y;
+}
