@@ -90,6 +90,7 @@ public sealed class SceneVariablesTests
 
     [Theory]
     [InlineData("not json")]
+    [InlineData("null")]
     [InlineData("""{"Variables":[{"Name":"a"}""")]
     [InlineData("""{"Variables":"a"}""")]
     public void Unreadable_saved_text_starts_empty_with_a_warning_and_is_overwritten_by_the_next_save(string saved)
