@@ -189,6 +189,24 @@ public sealed class LocalizationControllerTests
         Assert.Equal("en", LocalizationController.instance!.GetCurrentLanguageKeyName());
     }
 
+    [Theory]
+    [InlineData("fonts/ru.ttf", "", "fonts/keys.ttf", "fonts/keys-bold.ttf", false, "fonts/ru.ttf")]
+    [InlineData("fonts/ru.ttf", "", "fonts/keys.ttf", "fonts/keys-bold.ttf", true, "fonts/keys-bold.ttf")]
+    [InlineData("fonts/ru.ttf", "", "fonts/keys.ttf", "", true, null)]
+    [InlineData("", "fonts/ru-bold.ttf", "fonts/keys.ttf", "", false, "fonts/keys.ttf")]
+    [InlineData("", "fonts/ru-bold.ttf", "", "", true, "fonts/ru-bold.ttf")]
+    [InlineData("", "", "", "", false, null)]
+    public void Fonts_come_from_the_language_then_the_base_table_and_bold_never_falls_back_to_regular(
+        string regular, string bold, string baseRegular, string baseBold, bool askBold, string? expected)
+    {
+        (ru.font, ru.boldFont, keys.font, keys.boldFont) = (regular, bold, baseRegular, baseBold);
+        var store = new MemoryPreferenceStore();
+        store.SetString("locale", "ru");
+        using var game = new GameHost(() => [Controller()], store);
+
+        Assert.Equal(expected, LocalizationController.instance!.GetFont(askBold));
+    }
+
     private GameObject Controller(Action<LocalizationController>? init = null) =>
         Node("Localization").With<LocalizationController>(c =>
         {

@@ -15,6 +15,12 @@ public sealed class Localization : DataAsset
     /// <summary>The device language this table serves.</summary>
     public SystemLanguageFixed systemLanguageFixed = SystemLanguageFixed.Unknown;
 
+    /// <summary>The regular font file under content/; empty when the language has none of its own.</summary>
+    public string font = "";
+
+    /// <summary>The bold font file under content/; empty when the language has none.</summary>
+    public string boldFont = "";
+
     /// <summary>The CSV sheet the items come from.</summary>
     public LocalizationSheet? sheet;
 

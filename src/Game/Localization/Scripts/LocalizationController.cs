@@ -92,6 +92,12 @@ public sealed class LocalizationController : Component
         return index < items.Length ? items[index] : key;
     }
 
+    /// <summary>
+    /// The current language's font file, else the base table's; none when neither has the
+    /// wanted one. A bold request never falls back to the regular font.
+    /// </summary>
+    public string? GetFont(bool bold = false) => FontOf(currentLocalization, bold) ?? FontOf(baseLocalization, bold);
+
     /// <summary>Every language for a language menu: locale name to display name, in switching order.</summary>
     public IReadOnlyDictionary<string, string> GetLanguages()
     {
@@ -184,6 +190,12 @@ public sealed class LocalizationController : Component
 
         SaveLocaleChoose();
         OnLocalizationLoad?.Invoke();
+    }
+
+    private static string? FontOf(Localization? table, bool bold)
+    {
+        var font = bold ? table?.boldFont : table?.font;
+        return string.IsNullOrEmpty(font) ? null : font;
     }
 
     private int GetIntKey(string key) =>
