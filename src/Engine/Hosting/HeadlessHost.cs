@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
 
@@ -16,6 +17,7 @@ namespace Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly Func<ISceneSource> sceneSource;
+    private readonly Func<Logger, ApplicationServices>? services;
     private readonly int startScene;
     private readonly ManualClock clock = new();
 
@@ -23,9 +25,11 @@ public sealed class HeadlessHost
     /// <param name="store">The store the game keeps across restarts; an in-memory one by default.</param>
     /// <param name="startScene">The build index loaded at each start; none to start empty.</param>
     /// <param name="frameStep">Seconds of game and real time per frame.</param>
-    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f)
+    /// <param name="services">Makes the application services for each start; the defaults otherwise.</param>
+    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f, Func<Logger, ApplicationServices>? services = null)
     {
         this.sceneSource = sceneSource;
+        this.services = services;
         this.startScene = startScene ?? -1;
         FrameStep = frameStep;
         Store = store ?? new MemoryPreferenceStore();
@@ -33,11 +37,23 @@ public sealed class HeadlessHost
         Runtime = Start();
     }
 
-    /// <summary>A host for the content folder's build list, with the given assemblies' components.</summary>
-    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0)
+    /// <summary>
+    /// A host for the content folder's build list, with the given assemblies' components;
+    /// <paramref name="configure"/> registers the game's own asset kinds on each new loader.
+    /// </summary>
+    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0, Action<ContentLoader>? configure = null, Func<Logger, ApplicationServices>? services = null)
     {
         var types = new TypeRegistry(assemblies);
-        return new HeadlessHost(() => new YamlSceneSource(new ContentLoader(contentRoot, types)), store, startScene);
+        return new HeadlessHost(
+            () =>
+            {
+                var content = new ContentLoader(contentRoot, types);
+                configure?.Invoke(content);
+                return new YamlSceneSource(content);
+            },
+            store,
+            startScene,
+            services: services);
     }
 
     public float FrameStep { get; }
@@ -127,7 +143,7 @@ public sealed class HeadlessHost
 
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource()) { Audio = Audio };
+        var runtime = new Runtime(Store, clock, Logger, sceneSource(), app: services?.Invoke(Logger)) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);
