@@ -58,7 +58,7 @@ public sealed class AssetRegistry
         }
 
         problems.AddRange(result.Inner);
-        throw new ContentException(problems.Items.ToArray());
+        throw new ContentException(problems.Sorted());
     }
 
     /// <summary>
@@ -129,7 +129,7 @@ public sealed class AssetRegistry
         Loaded result;
         if (problems.Count > 0 || asset == null)
         {
-            result = new Loaded(null, null, problems.Items.ToArray());
+            result = new Loaded(null, null, problems.Sorted());
         }
         else
         {

@@ -61,7 +61,7 @@ public sealed class ContentLoader
     {
         var problems = new ContentProblems();
         BuildScene(path, problems);
-        return problems.Items;
+        return problems.Sorted();
     }
 
     private List<GameObject> BuildScene(string path, ContentProblems problems)

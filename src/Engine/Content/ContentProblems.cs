@@ -32,12 +32,27 @@ public sealed class ContentProblems
         }
     }
 
-    /// <summary>Throws a <see cref="ContentException"/> listing every problem, if there is any.</summary>
+    /// <summary>
+    /// The problems file by file (in the order the files first had one), each file's by line:
+    /// the order an author reads them in.
+    /// </summary>
+    public IReadOnlyList<ContentProblem> Sorted()
+    {
+        var files = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var p in items)
+        {
+            files.TryAdd(p.File, files.Count);
+        }
+
+        return items.OrderBy(p => files[p.File]).ThenBy(p => p.Line).ToArray();
+    }
+
+    /// <summary>Throws a <see cref="ContentException"/> listing every problem (sorted), if there is any.</summary>
     public void ThrowIfAny()
     {
         if (items.Count > 0)
         {
-            throw new ContentException(items.ToArray());
+            throw new ContentException(Sorted());
         }
     }
 }

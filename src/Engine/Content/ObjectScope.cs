@@ -13,6 +13,7 @@ internal sealed class ObjectScope
 {
     private readonly List<GameObject>? sceneRoots;
     private readonly string templateRootName;
+    private readonly Dictionary<GameObject, string> templateNames = [];
 
     private ObjectScope(List<GameObject>? sceneRoots, string templateRootName)
     {
@@ -21,11 +22,26 @@ internal sealed class ObjectScope
     }
 
     /// <summary>The root of a template instance; none for a scene.</summary>
-    public GameObject? TemplateRoot { get; set; }
+    public GameObject? TemplateRoot { get; private set; }
 
     public static ObjectScope ForScene(List<GameObject> roots) => new(roots, "");
 
     public static ObjectScope ForTemplate(string rootName) => new(null, rootName);
+
+    /// <summary>
+    /// Fixes the template's view of its tree: its paths keep naming the objects as the
+    /// template file built them, even after a scene renames one or adds children.
+    /// </summary>
+    public void Seal(GameObject root)
+    {
+        TemplateRoot = root;
+        foreach (var o in root.EnumerateSubtree())
+        {
+            templateNames[o] = o.Name;
+        }
+    }
+
+    private string? NameOf(GameObject o) => sceneRoots != null ? o.Name : templateNames.GetValueOrDefault(o);
 
     public GameObject? Resolve(string path, GameObject? self, out string problem)
     {
@@ -107,7 +123,7 @@ internal sealed class ObjectScope
             }
 
             var siblings = atSceneLevel ? sceneRoots! : current!.Children;
-            var children = siblings.Where(c => c.Name == part).ToList();
+            var children = siblings.Where(c => NameOf(c) == part).ToList();
             if (children.Count > 1)
             {
                 problem = $"'{path}' is ambiguous: {children.Count} objects named '{part}' under '{(atSceneLevel ? "the scene" : current!.Path)}'";

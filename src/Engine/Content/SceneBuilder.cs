@@ -253,7 +253,7 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
 
         // Paths name the template's objects as built, before any override renames one.
         var inside = ObjectScope.ForTemplate(template.RootName);
-        inside.TemplateRoot = root;
+        inside.Seal(root);
         var targets = new List<(GameObject Target, ContentNode Patch)>();
         foreach (var (key, patch) in m.Entries)
         {

@@ -44,7 +44,7 @@ public sealed class Template : Asset
     {
         var scope = ObjectScope.ForTemplate(RootName);
         var o = builder.BuildObject(root, parent, builder.Reader(Path, scope));
-        scope.TemplateRoot = o;
+        scope.Seal(o);
         return o;
     }
 

@@ -38,12 +38,11 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
             }
 
             var name = key.Value;
-            var field = type.GetField(name, Members);
-            var property = field == null ? type.GetProperty(name, Members) : null;
-            if (property?.GetIndexParameters().Length > 0 || property?.GetMethod is not { IsPublic: true })
-            {
-                property = null;
-            }
+            // Most derived first, so a member hidden with 'new' does not make the look-up ambiguous.
+            var field = type.GetFields(Members).FirstOrDefault(f => f.Name == name && !f.IsLiteral);
+            var property = field == null
+                ? type.GetProperties(Members).FirstOrDefault(p => p.Name == name && p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true })
+                : null;
 
             var at = where.Length == 0 ? name : $"{where}.{name}";
             if (field == null && property == null)

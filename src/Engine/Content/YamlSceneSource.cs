@@ -42,6 +42,6 @@ public sealed class YamlSceneSource : ISceneSource
             problems.AddRange(Content.CheckScene(scene.Path));
         }
 
-        return problems.Items;
+        return problems.Sorted();
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
 using Engine.Storage;
@@ -28,6 +30,13 @@ public sealed class HeadlessHost
         Store = store ?? new MemoryPreferenceStore();
         Logger.AddSink(Log);
         Runtime = Start();
+    }
+
+    /// <summary>A host for the content folder's build list, with the given assemblies' components.</summary>
+    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0)
+    {
+        var types = new TypeRegistry(assemblies);
+        return new HeadlessHost(() => new YamlSceneSource(new ContentLoader(contentRoot, types)), store, startScene);
     }
 
     public float FrameStep { get; }

@@ -66,6 +66,20 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void Loading_a_scene_again_builds_fresh_objects()
+    {
+        var runtime = content.Runtime();
+        runtime.LoadScene(1);
+        var before = runtime.FindFirst<Screen>()!;
+
+        runtime.LoadScene(1);
+
+        Assert.True(before.IsDestroyed);
+        Assert.NotSame(before, runtime.FindFirst<Screen>());
+        Assert.Same(runtime.FindFirst<Screen>(), runtime.FindFirst<Systems>()!.screen);
+    }
+
+    [Fact]
     public void An_unknown_build_index_is_logged_and_the_current_scene_stays()
     {
         var runtime = content.Runtime();
@@ -100,8 +114,8 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("first", runtime.ActiveScene.Name);
         Assert.Equal(
             [
-                "Scene 1 could not be loaded; staying in 'first'. scenes/second.yaml:5: /Systems: unknown component type 'Nope'\n"
-                + "scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'",
+                "Scene 1 could not be loaded; staying in 'first'. scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'\n"
+                + "scenes/second.yaml:5: /Systems: unknown component type 'Nope'",
             ],
             content.Log.Messages(LogLevel.Error));
     }

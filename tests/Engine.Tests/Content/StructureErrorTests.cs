@@ -167,15 +167,15 @@ public sealed class StructureErrorTests : IDisposable
 
         string[] expected =
         [
-            "scenes/intro.yaml:9: /Screens/Desk: unknown component type 'Nope'",
-            "scenes/intro.yaml:11: /Screens/Hall: scale: expected a number, got 'big'",
             "scenes/intro.yaml:7: /Screens/Desk: Screen.next: no object at '/Screens/Dsk'",
             "scenes/intro.yaml:8: /Screens/Desk: Screen.preferencesKey: expected a string, got a list",
+            "scenes/intro.yaml:9: /Screens/Desk: unknown component type 'Nope'",
+            "scenes/intro.yaml:11: /Screens/Hall: scale: expected a number, got 'big'",
             "scenes/intro.yaml:14: /Extra: Kinds.mood: unknown Mood value 'Happy' (expected one of Calm, Angry, Sleepy)",
         ];
         Assert.Equal(expected, e.Problems.Select(p => p.ToString()));
         Assert.Equal(string.Join("\n", expected), e.Message);
-        Assert.Equal(new ContentProblem("scenes/intro.yaml", 7, "/Screens/Desk", "Screen.next", "no object at '/Screens/Dsk'"), e.Problems[2]);
+        Assert.Equal(new ContentProblem("scenes/intro.yaml", 7, "/Screens/Desk", "Screen.next", "no object at '/Screens/Dsk'"), e.Problems[0]);
     }
 
     [Fact]
@@ -203,10 +203,10 @@ public sealed class StructureErrorTests : IDisposable
         Assert.Equal(
             [
                 "scenes/e.yaml:4: /A/One: template: the template 'templates/broken.yaml' has problems",
+                "scenes/e.yaml:6: /A/Two: template: the template 'templates/broken.yaml' has problems",
                 "templates/broken.yaml:3: /Broken: Kinds.count: expected an integer, got 'many'",
                 "templates/broken.yaml:3: /Broken: Kinds.other: no object at '/Elsewhere' (absolute paths in a template start at its root '/Broken')",
                 "templates/broken.yaml:7: /Broken/Up: Kinds.other: '../..' goes above the template's root",
-                "scenes/e.yaml:6: /A/Two: template: the template 'templates/broken.yaml' has problems",
             ],
             content.Problems("scenes/e.yaml"));
         var e = Assert.Throws<ContentException>(() => content.Loader.LoadTemplate("templates/broken.yaml"));

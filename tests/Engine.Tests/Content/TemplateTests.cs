@@ -54,6 +54,13 @@ public sealed class TemplateTests : IDisposable
                         Kinds: {title: left icon, peer: /Target}
                       Icon/Glow:
                         active: true
+                        name: Shine
+                        children:
+                          - name: Spark
+                        components:
+                          - {type: Greeter, word: glow}
+                    components:
+                      - {type: Greeter, word: left}
                     children:
                       - name: Extra
                         components:
@@ -75,12 +82,15 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal("arrow", k.title);
         Assert.Equal((9, "template"), (k.settings.count, k.settings.label));
         Assert.Same(left.Find("Icon"), k.other);
-        Assert.Same(left.Find("Icon/Glow")!.GetComponent<Kinds>(), k.peer);
         Assert.Equal("left icon", left.Find("Icon")!.GetComponent<Kinds>()!.title);
         Assert.Same(content.Object(roots, "/Target").GetComponent<Kinds>(), left.Find("Icon")!.GetComponent<Kinds>()!.peer);
         Assert.Same(left, left.Find("Icon")!.GetComponent<Kinds>()!.other);
         Assert.Equal(new Vector3(0, 2, 0), left.Find("Icon")!.LocalPosition);
-        Assert.True(left.Find("Icon/Glow")!.ActiveSelf);
+        Assert.True(left.Find("Icon/Shine")!.ActiveSelf);
+        Assert.Equal("glow", left.Find("Icon/Shine")!.GetComponent<Greeter>()!.word);
+        Assert.NotNull(left.Find("Icon/Shine/Spark"));
+        Assert.Equal("left", left.GetComponent<Greeter>()!.word);
+        Assert.Same(left.Find("Icon/Shine")!.GetComponent<Kinds>(), k.peer);
         Assert.Same(left.Find("Icon"), left.Find("Extra")!.GetComponent<Kinds>()!.other);
         Assert.Equal(new Vector3(1, 1, 0), plain.LocalPosition);
         Assert.Equal(Mood.Calm, plain.GetComponent<Kinds>()!.mood);
@@ -198,5 +208,22 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal(new Vector3(12, 0, 0), copy.Position);
         Assert.Equal(new Vector3(2, 0, 0), world.Position);
         Assert.Contains(root, runtime.ActiveScene.Roots);
+    }
+
+    [Fact]
+    public void Instantiating_by_path_needs_content_and_a_good_template()
+    {
+        var logger = new Logger();
+        var bare = new Runtime(new Engine.Storage.MemoryPreferenceStore(), new Engine.Timing.ManualClock(), logger);
+        content.Write("build.yaml", "scenes: []");
+        content.Write("templates/bad.yaml", "name: Bad\nactive: often");
+        var runtime = content.Runtime();
+
+        var none = Assert.Throws<Engine.Content.ContentException>(() => bare.Instantiate("templates/arrow.yaml"));
+        var bad = Assert.Throws<Engine.Content.ContentException>(() => runtime.Instantiate("templates/bad.yaml"));
+
+        Assert.Equal("No content to load the template 'templates/arrow.yaml' from.", none.Message);
+        Assert.Equal("templates/bad.yaml:2: /Bad: active: expected true or false, got 'often'", bad.Message);
+        Assert.Empty(runtime.ActiveScene.Roots);
     }
 }
