@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
@@ -49,6 +50,9 @@ public sealed class HeadlessHost
     public MemoryLogSink Log { get; } = new();
 
     public Runtime Runtime { get; private set; }
+
+    /// <summary>Every call the game's audio sources made, across restarts; nothing is heard.</summary>
+    public RecordingAudioBackend Audio { get; } = new();
 
     public Scene Scene => Runtime.ActiveScene;
 
@@ -123,7 +127,7 @@ public sealed class HeadlessHost
 
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource());
+        var runtime = new Runtime(Store, clock, Logger, sceneSource()) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);
