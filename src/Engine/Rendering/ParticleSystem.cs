@@ -16,7 +16,7 @@ namespace Engine.Rendering;
 /// system plays the same way every time. The backend draws <see cref="Particles"/> with
 /// <see cref="sprite"/> each frame.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IDrawOrdered
 {
     /// <summary>Starts playing each time the component is enabled and active.</summary>
     public bool playOnEnable = true;
@@ -58,6 +58,10 @@ public sealed class ParticleSystem : Component
     public int sortingLayer;
 
     public int sortingOrder;
+
+    int IDrawOrdered.SortingLayer => sortingLayer;
+
+    int IDrawOrdered.SortingOrder => sortingOrder;
 
     /// <summary>Seed of the system's own random draws; 0 to take one from the game's shared generator at each start.</summary>
     public int randomSeed;
