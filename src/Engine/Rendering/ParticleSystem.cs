@@ -175,20 +175,26 @@ public sealed class ParticleSystem : Component, IDrawOrdered
 
     private void MoveParticles(float deltaTime)
     {
-        particles.RemoveAll(p => p.Age + deltaTime >= p.Lifetime);
-        if (particles.Count > maxParticles)
-        {
-            particles.RemoveRange(0, particles.Count - Math.Max(0, maxParticles));
-        }
-
+        var kept = 0;
         for (var i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
             p.Age += deltaTime;
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+
             p.Velocity -= new Vector2(0f, gravity * deltaTime);
             p.Position += p.Velocity * deltaTime;
             p.Color = p.StartColor * (colorOverLifetime?.Evaluate(p.Age / p.Lifetime) ?? Color.White);
-            particles[i] = p;
+            particles[kept++] = p;
+        }
+
+        particles.RemoveRange(kept, particles.Count - kept);
+        if (particles.Count > maxParticles)
+        {
+            particles.RemoveRange(0, particles.Count - Math.Max(0, maxParticles));
         }
     }
 
