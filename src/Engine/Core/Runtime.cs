@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Content;
 using Engine.Input;
 using Engine.Logging;
@@ -67,6 +68,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
 
     public ISceneSource? Scenes { get; }
+
+    /// <summary>Where audio sources send their sound; silent unless the host gives a backend.</summary>
+    public IAudioBackend Audio { get; init; } = NullAudioBackend.Instance;
 
     /// <summary>
     /// Where templates named by path come from; taken from a <see cref="YamlSceneSource"/>, or
