@@ -11,11 +11,6 @@ public sealed class SpriteLoadingTests : IDisposable
 {
     private readonly ContentFolder content = new();
 
-    public SpriteLoadingTests()
-    {
-        content.Loader.Assets.Register<Sprite>(Sprite.Load);
-    }
-
     public void Dispose() => content.Dispose();
 
     [Theory]
