@@ -93,11 +93,14 @@ public sealed class PostProcessVolumeTests : IDisposable
               blend: {value: 0.4}
               color: {value: "#FF8000"}
               useGhostVision: {value: true}
+              noiseTexture: {value: sprites/noise.svg}
             """);
+        folder.Write("sprites/noise.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"></svg>""");
 
         var settings = folder.Loader.Load<PostProcessProfile>("post/main.yaml").grayscale!;
 
         Assert.Equal((0.4f, 1f, true, 1f), (settings.blend.Value, settings.color.Value.r, settings.useGhostVision.Value, settings.fade.Value));
+        Assert.Equal("sprites/noise.svg", settings.noiseTexture.Value?.Path);
         Assert.False(settings.blend.OverrideState);
     }
 
