@@ -57,6 +57,12 @@ public sealed class Routine
                 return;
             }
 
+            // The step may have stopped this very routine, for example by deactivating its owner.
+            if (!IsRunning)
+            {
+                return;
+            }
+
             if (!more)
             {
                 frames.Pop();
@@ -69,11 +75,6 @@ public sealed class Routine
             }
 
             var wait = top.Current ?? Wait.NextFrame;
-            if (!IsRunning)
-            {
-                return;
-            }
-
             if (wait is Wait.NestedWait nested)
             {
                 frames.Push(nested.Routine);

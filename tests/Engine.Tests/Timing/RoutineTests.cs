@@ -141,6 +141,31 @@ public sealed class RoutineTests
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_that_deactivates_its_owner_stops_there_whether_or_not_it_was_its_last_step(bool lastStep)
+    {
+        owner.StartRoutine(Body());
+
+        Frames(3);
+
+        Assert.Equal(["before"], journal);
+        Assert.Equal(0, runtime.Routines.Count);
+
+        IEnumerator<Wait> Body()
+        {
+            yield return Wait.NextFrame;
+            journal.Add("before");
+            owner.GameObject.SetActive(false);
+            if (!lastStep)
+            {
+                yield return Wait.NextFrame;
+                journal.Add("after");
+            }
+        }
+    }
+
     [Fact]
     public void Disabling_the_component_alone_keeps_its_routines()
     {
