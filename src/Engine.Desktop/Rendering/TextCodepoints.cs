@@ -13,7 +13,9 @@ public static class TextCodepoints
         var list = new List<int>();
         AddRange(list, 0x20, 0x7E);
         AddRange(list, 0xA0, 0x17F);
-        AddRange(list, 0x400, 0x4FF);
+        // Cyrillic without the historic letters and combining signs, which overflow the line height.
+        AddRange(list, 0x400, 0x45F);
+        AddRange(list, 0x490, 0x4FF);
         list.AddRange([
             0x2010, 0x2011, 0x2012, 0x2013, 0x2014, 0x2015,
             0x2018, 0x2019, 0x201A, 0x201C, 0x201D, 0x201E,
