@@ -200,9 +200,12 @@ internal sealed class Lifecycle(Runtime runtime)
         }
         catch (Exception e)
         {
-            log.Error($"{c} {hook} failed: {e.GetType().Name}: {e.Message}");
+            Report(c, hook, e);
         }
     }
+
+    private void Report(Component c, string hook, Exception e) =>
+        log.Error($"{c} {hook} failed: {e.GetType().Name}: {e.Message}");
 
     private void RunPhase(List<Component> list, string hook, Action<Component> call)
     {
@@ -212,7 +215,15 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             if (c.IsEnabledCalled && c.IsStarted)
             {
-                Guard(c, hook, () => call(c));
+                // Inline rather than through Guard: a closure per component per frame adds up.
+                try
+                {
+                    call(c);
+                }
+                catch (Exception e)
+                {
+                    Report(c, hook, e);
+                }
             }
         }
     }

@@ -5,6 +5,7 @@ public sealed class HeadlessLinkOpener : ILinkOpener
 {
     private readonly List<Uri> opened = [];
 
+    /// <summary>Every link handed over, in order.</summary>
     public IReadOnlyList<Uri> Opened => opened;
 
     public void Open(Uri link) => opened.Add(link);

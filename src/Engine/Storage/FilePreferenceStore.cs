@@ -34,8 +34,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         table = new PreferenceTable(Open(time ?? TimeProvider.System));
     }
 
+    /// <summary>The data folder, as an absolute path.</summary>
     public string Folder { get; }
 
+    /// <summary>The preference file in <see cref="Folder"/>; it may not exist yet.</summary>
     public string FilePath { get; }
 
     public bool HasUnsavedChanges => table.HasUnsavedChanges;
@@ -119,7 +121,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"it could not be read ({e.Message})", time);
+            SetAside($"Saved progress in '{FilePath}' could not be read ({e.Message}).", time);
             return [];
         }
 
@@ -128,10 +130,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return values;
         }
 
-        SetAside($"it is damaged: {damage}", time);
+        SetAside($"Saved progress in '{FilePath}' is damaged ({damage}).", time);
         return [];
     }
 
+    /// <summary>Moves the unusable file out of the way so the next flush cannot overwrite it.</summary>
     private void SetAside(string problem, TimeProvider time)
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
@@ -147,10 +150,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Saved progress in '{FilePath}' cannot be used: {problem}. It could not be kept aside either ({e.Message}). The game starts fresh.");
+            log.Error($"{problem} It could not be kept aside either ({e.Message}). The game starts fresh.");
             return;
         }
 
-        log.Error($"Saved progress in '{FilePath}' cannot be used: {problem}. The game starts fresh; the old file is kept as '{aside}'.");
+        log.Error($"{problem} The game starts fresh; the old file is kept as '{aside}'.");
     }
 }

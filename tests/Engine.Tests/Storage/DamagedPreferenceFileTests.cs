@@ -57,7 +57,7 @@ public sealed class DamagedPreferenceFileTests : IDisposable
         var entry = Assert.Single(sink.Entries);
         Assert.Equal(LogLevel.Error, entry.Level);
         Assert.Equal(
-            $"Saved progress in '{path}' cannot be used: it is damaged: {damage}. The game starts fresh; the old file is kept as '{aside}'.",
+            $"Saved progress in '{path}' is damaged ({damage}). The game starts fresh; the old file is kept as '{aside}'.",
             entry.Message);
         Assert.Equal(content, File.ReadAllBytes(aside));
         Assert.False(File.Exists(path));
@@ -79,6 +79,31 @@ public sealed class DamagedPreferenceFileTests : IDisposable
 
         Assert.Equal("first", File.ReadAllText(path + ".damaged-20260314T150926Z"));
         Assert.Equal("second", File.ReadAllText(path + ".damaged-20260314T150926Z-2"));
+    }
+
+    [Fact]
+    public void A_file_that_can_be_neither_read_nor_moved_is_reported_and_nothing_throws()
+    {
+        // A folder in the file's place: reading, moving and replacing it all fail.
+        var path = folder.File(FilePreferenceStore.FileName);
+        Directory.CreateDirectory(path);
+
+        var store = Open();
+        store.SetInt("music", 1);
+        store.Flush();
+
+        Assert.Equal(["music"], store.Keys);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Collection(
+            sink.Entries,
+            e =>
+            {
+                Assert.Equal(LogLevel.Error, e.Level);
+                Assert.StartsWith($"Saved progress in '{path}' could not be read (", e.Message);
+                Assert.Contains("). It could not be kept aside either (", e.Message);
+                Assert.EndsWith("). The game starts fresh.", e.Message);
+            },
+            e => Assert.StartsWith($"Progress could not be saved to '{path}' (", e.Message));
     }
 
     private static byte[] Text(string s) => Encoding.UTF8.GetBytes(s);
