@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Desktop.Capture;
+using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
@@ -48,7 +49,9 @@ public sealed class DesktopHost
 
         var capture = new WindowCapture(logger);
         var runtime = start(new DesktopServices(capture));
-        var renderer = new SceneRenderer();
+        runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
+        var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
+        var mouse = new MouseBridge();
         Scene? shown = null;
         var frames = 0;
         while (true)
@@ -73,7 +76,14 @@ public sealed class DesktopHost
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
             var screenshot = ScreenshotDue(frames + 1);
-            runtime.RunFrame(draw: () => DrawFrame(window, renderer, runtime, capture, screenshot));
+            runtime.RunFrame(
+                input: () =>
+                {
+                    mouse.Feed(runtime, window.Compositor.Letterbox);
+                    KeyboardBridge.Feed(runtime);
+                },
+                draw: () => DrawFrame(window, renderer, runtime, capture, screenshot));
+            mouse.UpdateCursor(runtime);
             frames++;
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
             {
@@ -84,7 +94,6 @@ public sealed class DesktopHost
             window.Pacer.WaitForNextFrame(runtime.Time.TargetFrameRate);
         }
 
-        renderer.Dispose();
         return window.ExitCode;
     }
 
@@ -197,10 +206,10 @@ public sealed class DesktopHost
         Raylib.BeginDrawing();
         if (window.Compositor.CanDraw)
         {
-            window.Compositor.BeginWorld(renderer.Background(runtime));
+            window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
             renderer.DrawWorld(runtime, window.Compositor);
             FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, renderer.EffectValues(runtime), renderer.EffectNoise(runtime));
+            window.Compositor.PresentWorld(window.Effect, ScreenEffectValues.Identity, null);
             window.Compositor.BeginOverlay();
             renderer.DrawOverlay(runtime, window.Compositor);
             FrameCompositor.EndOverlay();

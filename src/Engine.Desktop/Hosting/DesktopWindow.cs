@@ -17,7 +17,6 @@ internal sealed class DesktopWindow : IDisposable
     private readonly LogChannel log;
     private readonly WindowCapture screenshots;
     private bool audioOpened;
-    private BakedFont? baked;
 
     private DesktopWindow(DesktopHostSettings settings, Logger logger, Stopwatch clock)
     {
@@ -25,7 +24,7 @@ internal sealed class DesktopWindow : IDisposable
         screenshots = new WindowCapture(logger);
         Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         Textures = new TextureLibrary(new RasterCache(settings.CacheFolder), logger.Channel("pictures"));
-        Font = BakedFont.Builtin();
+        FirstFont = BakedFont.Builtin();
     }
 
     public FramePacer Pacer { get; }
@@ -36,8 +35,12 @@ internal sealed class DesktopWindow : IDisposable
 
     public TextureLibrary Textures { get; }
 
-    /// <summary>The game's font once baked; raylib's built-in one before that or when it cannot be read.</summary>
-    public BakedFont Font { get; private set; }
+    public FontLibrary Fonts { get; private set; } = null!;
+
+    /// <summary>The game's font once baked; raylib's built-in one before that.</summary>
+    public BakedFont Font => Fonts?.Default ?? FirstFont;
+
+    private BakedFont FirstFont { get; }
 
     /// <summary>True until the first scene's pictures are ready: its loading screen shows at once.</summary>
     public bool IsFirstLoad { get; set; } = true;
@@ -67,11 +70,7 @@ internal sealed class DesktopWindow : IDisposable
         // The slower parts come after the first frame, so the window is never blank.
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
         window.Effect = ScreenEffect.Load(settings.ContentRoot, log);
-        if (settings.ContentRoot != null && BakedFont.Load(Path.Combine(settings.ContentRoot, settings.FontPath), log) is { } font)
-        {
-            window.baked = font;
-            window.Font = font;
-        }
+        window.Fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
 
         return window;
     }
@@ -110,7 +109,7 @@ internal sealed class DesktopWindow : IDisposable
         Effect.Dispose();
         Textures.Dispose();
         Compositor.Dispose();
-        baked?.Dispose();
+        Fonts.Dispose();
         AudioDevice.Close(audioOpened);
         Raylib.CloseWindow();
     }

@@ -23,18 +23,25 @@ internal sealed class ScreenEffect : IDisposable
 
     public static ScreenEffect Load(string? contentRoot, LogChannel log)
     {
-        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        var white = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-
         var path = contentRoot == null ? null : Path.Combine(contentRoot, "shaders", ScreenEffectValues.ShaderName + ".fs");
         if (path == null || !File.Exists(path))
         {
             log.Error($"The shader '{ScreenEffectValues.ShaderName}' was not found{(path == null ? "" : $" at '{path}'")}; the picture is drawn without it.");
-            return new ScreenEffect(null, white);
+            return WithoutShader();
         }
 
-        return new ScreenEffect(ShaderProgram.Compile(ScreenEffectValues.ShaderName, File.ReadAllText(path), log), white);
+        return new ScreenEffect(ShaderProgram.Compile(ScreenEffectValues.ShaderName, File.ReadAllText(path), log), WhiteTexture());
+    }
+
+    /// <summary>Draws the picture as it is, whatever the values.</summary>
+    public static ScreenEffect WithoutShader() => new(null, WhiteTexture());
+
+    private static Texture2D WhiteTexture()
+    {
+        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        var white = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return white;
     }
 
     /// <summary>Draws the render texture stretched over the window rectangle with the effect's values.</summary>

@@ -25,7 +25,13 @@ internal sealed unsafe class ShaderProgram : IDisposable
     /// <summary>Compiles the source; none, with the compiler's complaint in the log, when it fails.</summary>
     public static ShaderProgram? Compile(string name, string fragmentSource, LogChannel log)
     {
-        var shader = Raylib.LoadShaderFromMemory(null, fragmentSource);
+        Shader shader;
+        var source = System.Text.Encoding.UTF8.GetBytes(fragmentSource + "\0");
+        fixed (byte* fragment = source)
+        {
+            // A null vertex source asks for raylib's default vertex shader.
+            shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
+        }
 
         // A shader that does not compile comes back as raylib's default one.
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())

@@ -71,6 +71,9 @@ internal sealed unsafe class TextureLibrary : IDisposable
         return Nearest(picture, size);
     }
 
+    /// <summary>The picture's own size in pixels once its file has been read; starts reading it otherwise.</summary>
+    public Vector2? IntrinsicSize(string fullPath) => PictureOf(fullPath).Intrinsic;
+
     /// <summary>Uploads finished pictures until the time budget is spent; frees long-unused textures.</summary>
     public void Update(TimeSpan budget)
     {
