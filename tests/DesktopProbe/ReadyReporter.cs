@@ -8,7 +8,7 @@ using Raylib_cs;
 namespace DesktopProbe;
 
 /// <summary>
-/// Prints where on the X screen the target is, once the scene has drawn a few frames, so the
+/// Prints where the target is on the X screen and in the window, once the scene has drawn a few frames, so the
 /// test knows where to press the real mouse.
 /// </summary>
 public sealed class ReadyReporter : Component
@@ -26,7 +26,8 @@ public sealed class ReadyReporter : Component
 
         var screen = camera.WorldToScreen(new Vector2(target.Position.X, target.Position.Y));
         var letterbox = Letterbox.Fit(DesignResolution.Width, DesignResolution.Height, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var window = letterbox.DesignToWindow(new Vector2(screen.X, DesignResolution.Height - screen.Y)) + Raylib.GetWindowPosition();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"READY {window.X:0} {window.Y:0}"));
+        var window = letterbox.DesignToWindow(new Vector2(screen.X, DesignResolution.Height - screen.Y));
+        var onScreen = window + Raylib.GetWindowPosition();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"READY {onScreen.X:0} {onScreen.Y:0} {window.X:0} {window.Y:0}"));
     }
 }
