@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using Engine.Audio;
 using Engine.Content;
@@ -125,6 +126,65 @@ public sealed class HeadlessHost
         };
     }
 
+    /// <summary>
+    /// Taps an object through the real input path: the pointer goes down over it in one frame
+    /// and up in the next. Fails when something else would take the tap, so a covered object
+    /// is never tapped by accident.
+    /// </summary>
+    public void Tap(string nameOrPath) => Tap(Find(nameOrPath));
+
+    public void Tap(GameObject target)
+    {
+        var at = ScreenPositionOf(target);
+        ExpectHit(target, at, "tap");
+        TapAt(at);
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
+    public void TapAt(Vector2 screen)
+    {
+        Runtime.Input.PointerMove(screen);
+        Runtime.Input.PointerDown(screen);
+        RunFrame();
+        Runtime.Input.PointerUp(screen);
+        RunFrame();
+    }
+
+    /// <summary>Drags an object onto another one (for example one inventory slot onto another).</summary>
+    public void Drag(string nameOrPath, string ontoNameOrPath) =>
+        Drag(Find(nameOrPath), ScreenPositionOf(Find(ontoNameOrPath)));
+
+    /// <summary>Drags an object to a screen point, one frame per step; the pointer is released there.</summary>
+    public void Drag(GameObject target, Vector2 toScreen, int steps = 6)
+    {
+        var from = ScreenPositionOf(target);
+        ExpectHit(target, from, "drag");
+        DragAt(from, toScreen, steps);
+    }
+
+    /// <summary>Presses at one screen point, moves to another in steps (a frame each) and releases.</summary>
+    public void DragAt(Vector2 fromScreen, Vector2 toScreen, int steps = 6)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        Runtime.Input.PointerMove(fromScreen);
+        Runtime.Input.PointerDown(fromScreen);
+        RunFrame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Runtime.Input.PointerMove(Vector2.Lerp(fromScreen, toScreen, i / (float)steps));
+            RunFrame();
+        }
+
+        Runtime.Input.PointerUp(toScreen);
+        RunFrame();
+    }
+
+    /// <summary>Where on the screen a tap would land on the object.</summary>
+    public Vector2 ScreenPositionOf(GameObject target) =>
+        Runtime.Input.TryGetScreenPosition(target, out var screen)
+            ? screen
+            : throw new HeadlessHostException($"'{target.Path}' has no interface rectangle or collider a camera sees.");
+
     /// <summary>Quits the running game as closing the window would, and starts it again on the same store.</summary>
     public void Restart()
     {
@@ -150,6 +210,22 @@ public sealed class HeadlessHost
         }
 
         return runtime;
+    }
+
+    private void ExpectHit(GameObject target, Vector2 screen, string what)
+    {
+        var hit = Runtime.Input.Raycast(screen)?.Target;
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return;
+            }
+        }
+
+        throw new HeadlessHostException(hit == null
+            ? $"A {what} on '{target.Path}' would hit nothing."
+            : $"A {what} on '{target.Path}' would hit '{hit.Path}' instead.");
     }
 
     private static GameObject? FindFromRoot(GameObject root, string path)
