@@ -1,16 +1,21 @@
+using Engine.Audio;
 using Engine.Content;
+using Engine.Input;
 using Engine.Logging;
+using Engine.Rendering;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
+using Engine.UI;
 
 namespace Engine.Core;
 
 /// <summary>
 /// One running game: the scene, the clock, the store and the frame loop. A frame runs, in
-/// order: input events, before-first-frame hooks and updates, routines, late updates, drawing,
-/// then the end of frame (deferred destructions, the store's flush, a requested scene load, a
-/// requested quit). Structure changes asked for during a frame take effect at its end.
+/// order: input events, before-first-frame hooks and updates, routines, late updates, the
+/// interface layout, drawing, then the end of frame (deferred destructions, the store's flush,
+/// a requested scene load, a requested quit). Structure changes asked for during a frame take
+/// effect at its end.
 /// </summary>
 public sealed class Runtime
 {
@@ -43,6 +48,7 @@ public sealed class Runtime
         Content = (scenes as YamlSceneSource)?.Content;
         Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
         Lifecycle = new Lifecycle(this);
+        Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
         KeptScene = new Scene(this, "KeptAcrossScenes", -1);
         lastClock = clock.NowSeconds;
@@ -63,11 +69,20 @@ public sealed class Runtime
 
     public ISceneSource? Scenes { get; }
 
+    /// <summary>Where audio sources send their sound; silent unless the host gives a backend.</summary>
+    public IAudioBackend Audio { get; init; } = NullAudioBackend.Instance;
+
     /// <summary>
     /// Where templates named by path come from; taken from a <see cref="YamlSceneSource"/>, or
     /// set by the host.
     /// </summary>
     public ContentLoader? Content { get; set; }
+
+    /// <summary>The drawing surface's size and safe area; the host keeps it current.</summary>
+    public Display Display { get; } = new();
+
+    /// <summary>The pointer and keyboard; the host reports raw events to it between frames.</summary>
+    public InputSystem Input { get; }
 
     /// <summary>The scene loaded last; objects made in code at start-up go here too.</summary>
     public Scene ActiveScene { get; private set; }
@@ -197,7 +212,11 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Runs one frame with the time the clock moved since the previous one.</summary>
+    /// <summary>
+    /// Runs one frame with the time the clock moved since the previous one. <paramref name="input"/>
+    /// may report raw events to <see cref="Input"/> just before they are handled; the interface is
+    /// laid out again before <paramref name="draw"/>.
+    /// </summary>
     public void RunFrame(Action? input = null, Action? draw = null)
     {
         if (HasQuit)
@@ -212,10 +231,12 @@ public sealed class Runtime
         try
         {
             input?.Invoke();
+            Input.ProcessFrame();
             Lifecycle.RunStarts();
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
+            InterfaceLayout.UpdateAll(this);
             draw?.Invoke();
         }
         finally

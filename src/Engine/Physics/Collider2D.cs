@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// A 2D tap area on its object, in the object's local space (so it moves, turns and scales with
+/// it). A collider that is switched off, or whose object is inactive, overlaps nothing.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    /// <summary>Shift of the shape from the object's origin, in local units.</summary>
+    public Vector2 offset;
+
+    /// <summary>True when the world point lies inside the shape (edges included).</summary>
+    public bool OverlapPoint(Vector2 worldPoint)
+    {
+        if (!IsActiveAndEnabled || !Matrix3x2.Invert(GameObject.LocalToWorld, out var toLocal))
+        {
+            return false;
+        }
+
+        return ContainsLocal(Vector2.Transform(worldPoint, toLocal) - offset);
+    }
+
+    /// <summary>The shape's outline in world units.</summary>
+    public Vector2[] GetWorldOutline()
+    {
+        var toWorld = GameObject.LocalToWorld;
+        return LocalOutline().Select(p => Vector2.Transform(p + offset, toWorld)).ToArray();
+    }
+
+    public Rect WorldBounds => Bounds.Of(GetWorldOutline());
+
+    /// <summary>A world point inside the shape, for scripted taps; none for an empty shape.</summary>
+    public Vector2? InteriorPoint()
+    {
+        var local = LocalInteriorPoint();
+        return local is { } p ? Vector2.Transform(p + offset, GameObject.LocalToWorld) : null;
+    }
+
+    /// <summary>The point test in shape space (local space less the offset).</summary>
+    protected abstract bool ContainsLocal(Vector2 point);
+
+    /// <summary>The outline in shape space.</summary>
+    protected abstract IReadOnlyList<Vector2> LocalOutline();
+
+    protected abstract Vector2? LocalInteriorPoint();
+}

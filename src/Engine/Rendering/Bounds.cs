@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Axis-aligned bounds of point sets.</summary>
+public static class Bounds
+{
+    public static Rect Of(IReadOnlyList<Vector2> points)
+    {
+        if (points.Count == 0)
+        {
+            return default;
+        }
+
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A shader by name with named inputs: floats, colours, vectors, textures and keywords. Game
+/// code sets the inputs; the backend reads them when it draws with the material. A property
+/// that was never set reads as zero (a clear colour, no texture).
+/// </summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite?> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> keywords = new(StringComparer.Ordinal);
+
+    public Material(string shaderName)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(shaderName);
+        ShaderName = shaderName;
+    }
+
+    /// <summary>The name the backend finds its shader by, for example "Hidden/Custom/Grayscale".</summary>
+    public string ShaderName { get; }
+
+    public IReadOnlyDictionary<string, float> Floats => floats;
+
+    public IReadOnlyDictionary<string, Color> Colors => colors;
+
+    public IReadOnlyDictionary<string, Vector4> Vectors => vectors;
+
+    /// <summary>Textures are given as the picture assets that hold them; none unbinds.</summary>
+    public IReadOnlyDictionary<string, Sprite?> Textures => textures;
+
+    public IReadOnlyCollection<string> Keywords => keywords;
+
+    public void SetFloat(string name, float value) => floats[name] = value;
+
+    public void SetColor(string name, Color value) => colors[name] = value;
+
+    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+
+    public void SetTexture(string name, Sprite? texture) => textures[name] = texture;
+
+    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+
+    public Color GetColor(string name) => colors.GetValueOrDefault(name);
+
+    public Vector4 GetVector(string name) => vectors.GetValueOrDefault(name);
+
+    public Sprite? GetTexture(string name) => textures.GetValueOrDefault(name);
+
+    /// <summary>True when the property was set, whatever its kind.</summary>
+    public bool HasProperty(string name) =>
+        floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
+
+    public void EnableKeyword(string keyword) => keywords.Add(keyword);
+
+    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
+
+    public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    public override string ToString() => $"Material '{ShaderName}'";
+}

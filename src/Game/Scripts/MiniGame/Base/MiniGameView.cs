@@ -1,0 +1,134 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Serialization;
+using Engine.Services;
+
+namespace Qorv.MiniGames;
+
+/// <summary>
+/// Base of every puzzle's view: it builds the tappable pieces when the model starts, lays them
+/// out on a grid, turns a tap into changes of piece states and hands the resulting record to
+/// the model. It also saves and loads the model's record for the connector that hosts it.
+/// </summary>
+public abstract class MiniGameView : Component
+{
+    /// <summary>Appended to the connector's item key, with no separator, to store the record.</summary>
+    public const string DataKeySuffix = "game";
+
+    public MiniGame game = null!;
+
+    /// <summary>Width and height of the whole grid, in the local units of the pieces' parent.</summary>
+    public Vector2 fieldSize;
+
+    public Vector2 spacing;
+
+    public int rowsCount = 1;
+
+    public int colsCount = 4;
+
+    private bool awaken;
+
+    public virtual void OnStart()
+    {
+    }
+
+    public virtual void OnFail()
+    {
+    }
+
+    public virtual void OnWin() => Log.Info("Win");
+
+    /// <summary>A piece accepted a tap.</summary>
+    public virtual void ItemChanged(IMiniGameItem item) =>
+        Log.Info($"MiniGameView : ItemChanged {item.GetIndex()} : {item.GetCurrentStateId()}");
+
+    public Vector2 GetItemSize()
+    {
+        float cols = colsCount;
+        float rows = rowsCount;
+        return new Vector2(
+            (fieldSize.X - ((cols - 1) * spacing.X)) / cols,
+            (fieldSize.Y - ((rows - 1) * spacing.Y)) / rows);
+    }
+
+    /// <summary>
+    /// Local position of a cell, row 0 at the top. Rows count from the grid's top edge with
+    /// (rows - row) whole steps less half a cell, so the grid stands one spacing above centre.
+    /// </summary>
+    public Vector3 GetItemPosition(int row, int col)
+    {
+        var size = GetItemSize();
+        var x = (col * (size.X + spacing.X)) - (fieldSize.X / 2) + (size.X / 2);
+        var y = ((rowsCount - row) * (size.Y + spacing.Y)) - (fieldSize.Y / 2) - (size.Y / 2);
+        return new Vector3(x, y, 0f);
+    }
+
+    public int GetItemIndex(int row, int col) => (row * colsCount) + col;
+
+    /// <summary>
+    /// The indexes 0 to count - 1 in a random order. Each draw leaves out the pool's last entry
+    /// while two or more remain, so count - 1 always comes last.
+    /// </summary>
+    public static int[] PrepareRandomIndexesOrder(int count, SharedRandom random)
+    {
+        var pool = Enumerable.Range(0, Math.Max(count, 0)).ToList();
+        var result = new int[pool.Count];
+        for (var n = 0; n < result.Length; n++)
+        {
+            var i = random.Range(0, pool.Count - 1);
+            result[n] = pool[i];
+            pool.RemoveAt(i);
+        }
+
+        return result;
+    }
+
+    /// <summary>Stores the model's record as JSON under the key plus "game".</summary>
+    public void SaveData(string key)
+    {
+        try
+        {
+            var data = game.GetData() ?? throw new InvalidOperationException($"{game.Name} has no data record to save.");
+            Runtime.Prefs.SetString(key + DataKeySuffix, JsonRecords.ToJson(data));
+        }
+        catch (Exception e)
+        {
+            Log.Warning(e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Reads the record stored under the key plus "game" and hands it to the model. Nothing
+    /// stored, or text that does not parse, leaves the model with its authored record.
+    /// </summary>
+    public void LoadData(string key)
+    {
+        try
+        {
+            var type = game.GetData()?.GetType() ?? throw new InvalidOperationException($"{game.Name} has no data record to load into.");
+            var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
+            var record = JsonRecords.FromJson(text, type);
+            Subscribe();
+            game.UpdateData(record);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{Name} : {e.Message}");
+        }
+    }
+
+    protected sealed override void OnCreate() => Subscribe();
+
+    private void Subscribe()
+    {
+        if (awaken)
+        {
+            return;
+        }
+
+        game.OnStart += OnStart;
+        game.OnFail += OnFail;
+        game.OnWin += OnWin;
+        awaken = true;
+    }
+}

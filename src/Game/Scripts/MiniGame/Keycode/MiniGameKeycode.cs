@@ -1,0 +1,30 @@
+namespace Qorv.MiniGames;
+
+/// <summary>
+/// The model of a code lock (and of the sliding-tile board): won whenever the pieces' symbols
+/// equal the authored answer. Every update is tested, also after a win.
+/// </summary>
+public sealed class MiniGameKeycode : MiniGame
+{
+    public MiniGameKeycodeData answerData;
+
+    /// <summary>The current symbols; the authored value is the starting layout.</summary>
+    public MiniGameKeycodeData data;
+
+    public int SlotsCount => answerData.Length;
+
+    public override object? GetData() => data;
+
+    public override void UpdateData(object gameData)
+    {
+        data = (MiniGameKeycodeData)gameData;
+        if (data.SameAs(answerData))
+        {
+            FinishGame(true);
+        }
+
+        OnDataUpdated(data);
+    }
+
+    protected override void OnBeforeFirstFrame() => StartMiniGame();
+}

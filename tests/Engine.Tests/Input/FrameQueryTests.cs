@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Physics;
+using Engine.UI;
+
+namespace Engine.Tests.Input;
+
+public sealed class FrameQueryTests
+{
+    [Fact]
+    public void A_release_and_a_key_release_are_seen_in_their_frame_only()
+    {
+        var scene = new PointerScene();
+
+        scene.Input.PointerDown(PointerScene.Screen(10, 10));
+        scene.Input.KeyDown(Key.P);
+        scene.Frame();
+        var whileHeld = (scene.Input.IsPrimaryDown, scene.Input.PrimaryPressedThisFrame, scene.Input.PrimaryReleasedThisFrame, scene.Input.IsKeyDown(Key.P), scene.Input.KeyReleasedThisFrame(Key.P));
+        scene.Input.PointerUp(PointerScene.Screen(10, 10));
+        scene.Input.KeyUp(Key.P);
+        scene.Frame();
+        var releaseFrame = (scene.Input.IsPrimaryDown, scene.Input.PrimaryPressedThisFrame, scene.Input.PrimaryReleasedThisFrame, scene.Input.IsKeyDown(Key.P), scene.Input.KeyReleasedThisFrame(Key.P));
+        scene.Frame();
+        var nextFrame = (scene.Input.PrimaryReleasedThisFrame, scene.Input.KeyReleasedThisFrame(Key.P));
+
+        Assert.Equal((true, true, false, true, false), whileHeld);
+        Assert.Equal((false, false, true, false, true), releaseFrame);
+        Assert.Equal((false, false), nextFrame);
+    }
+
+    [Fact]
+    public void A_press_and_release_reported_within_one_frame_still_count()
+    {
+        var scene = new PointerScene();
+
+        scene.Input.PointerDown(PointerScene.Screen(10, 10));
+        scene.Input.PointerUp(PointerScene.Screen(10, 10));
+        scene.Input.KeyDown(Key.Escape);
+        scene.Input.KeyUp(Key.Escape);
+        scene.Frame();
+
+        Assert.True(scene.Input.PrimaryReleasedThisFrame);
+        Assert.True(scene.Input.KeyReleasedThisFrame(Key.Escape));
+        Assert.False(scene.Input.IsPrimaryDown);
+    }
+
+    [Fact]
+    public void Hover_reports_what_is_under_the_pointer_and_whether_it_can_be_tapped()
+    {
+        var scene = new PointerScene();
+        scene.Box("Lamp", -4, 0);
+        var wall = scene.Root("Wall");
+        wall.LocalPosition = new Vector3(4, 0, 0);
+        wall.AddComponent<BoxCollider2D>();
+        var canvas = scene.Canvas();
+        var rect = scene.Rect(canvas.GameObject, "Menu", 0, 200, 100, 50);
+        rect.GameObject.AddComponent<Image>();
+        var button = rect.GameObject.AddComponent<Button>();
+
+        var seen = new List<(string?, bool)>();
+        foreach (var point in new[] { PointerScene.ScreenOfWorld(-4, 0), PointerScene.ScreenOfWorld(4, 0), PointerScene.Screen(500, 450), PointerScene.Screen(500, 250) })
+        {
+            scene.Input.PointerMove(point);
+            scene.Frame();
+            seen.Add((scene.Input.HoveredObject?.Name, scene.Input.IsOverTappable));
+        }
+
+        button.interactable = false;
+        scene.Input.PointerMove(PointerScene.Screen(500, 451));
+        scene.Frame();
+        seen.Add((scene.Input.HoveredObject?.Name, scene.Input.IsOverTappable));
+
+        Assert.Equal([("Lamp", true), ("Wall", false), ("Menu", true), (null, false), ("Menu", false)], seen);
+        Assert.Equal(PointerScene.Screen(500, 451), scene.Input.PointerPosition);
+    }
+}
