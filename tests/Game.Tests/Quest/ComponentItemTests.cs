@@ -1,7 +1,9 @@
 using DarazaZavev;
 using DarazaZavev.Inventory;
 using DarazaZavev.Screen;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Rendering;
 using Game.Tests.Support;
 
 namespace Game.Tests.Quest;
@@ -70,6 +72,30 @@ public sealed class ComponentItemTests
         game.Frame();
 
         Assert.Equal(journal, scene.Journal);
+    }
+
+    [Theory]
+    [InlineData(true, "open")]
+    [InlineData(false, "closed")]
+    public void A_fired_item_comes_back_with_its_new_picture_and_replays_its_animation_only_with_its_load_flag(bool load, string stateAfterRestart)
+    {
+        var scene = QuestItemScene.Build("", () =>
+        {
+            var socket = Socket().With<ClickTrigger>().With<SpriteRenderer>(r => r.sprite = TestItems.Icon("closed")).With<Animator>(a => a.controller = Opening());
+            return socket
+                .With<ChangeSpriteBehaviour>(b => (b.targetRenderer, b.targetSprite) = (socket.Get<SpriteRenderer>(), TestItems.Icon("open")))
+                .With<SetAnimationTriggerBehaviour>(b => (b.animator, b.triggerName, b.load) = (socket.Get<Animator>(), "open", load));
+        });
+        using var game = new GameHost(scene.Build);
+        game.Frame();
+
+        game.Find<ComponentItem>("Socket").OnPointerClick();
+        game.Frame();
+        Assert.Equal(("sprites/items/open.svg", "open"), (game.Find<SpriteRenderer>("Socket").sprite!.Path, game.Find<Animator>("Socket").CurrentStateName));
+
+        game.Host.Restart();
+        game.Frame();
+        Assert.Equal(("sprites/items/open.svg", stateAfterRestart), (game.Find<SpriteRenderer>("Socket").sprite!.Path, game.Find<Animator>("Socket").CurrentStateName));
     }
 
     [Fact]
@@ -200,6 +226,12 @@ public sealed class ComponentItemTests
         Assert.Empty(scene.Journal);
         Assert.False(game.Store.HasKey("A.Socket"));
     }
+
+    private static AnimatorController Opening() => new()
+    {
+        states = [new AnimatorState { name = "closed" }, new AnimatorState { name = "open" }],
+        transitions = [new AnimatorTransition { to = "open", trigger = "open" }],
+    };
 
     private static GameObject Socket(bool proceedOnlyIfActive = false) =>
         SceneBuilder.Node("Socket").With<ComponentItem>(i => (i.tooltipText, i.proceedOnlyIfActive) = ("tt.socket.hint", proceedOnlyIfActive));
