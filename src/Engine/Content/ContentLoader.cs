@@ -23,6 +23,8 @@ public sealed class ContentLoader
         Assets = new AssetRegistry(this);
         Assets.Register(typeof(DataAsset), LoadDataAsset);
         Assets.Register(Template.Load);
+        Assets.Register(Rendering.Sprite.Load);
+        Assets.Register(Audio.AudioClip.Load);
     }
 
     /// <summary>Full path of the content folder.</summary>

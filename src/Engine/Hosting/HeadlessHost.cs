@@ -1,8 +1,10 @@
+using System.Numerics;
 using System.Reflection;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
 using Engine.Logging;
+using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
 
@@ -16,6 +18,7 @@ namespace Engine.Hosting;
 public sealed class HeadlessHost
 {
     private readonly Func<ISceneSource> sceneSource;
+    private readonly Func<Logger, ApplicationServices>? services;
     private readonly int startScene;
     private readonly ManualClock clock = new();
 
@@ -23,9 +26,11 @@ public sealed class HeadlessHost
     /// <param name="store">The store the game keeps across restarts; an in-memory one by default.</param>
     /// <param name="startScene">The build index loaded at each start; none to start empty.</param>
     /// <param name="frameStep">Seconds of game and real time per frame.</param>
-    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f)
+    /// <param name="services">Makes the application services for each start; the defaults otherwise.</param>
+    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f, Func<Logger, ApplicationServices>? services = null)
     {
         this.sceneSource = sceneSource;
+        this.services = services;
         this.startScene = startScene ?? -1;
         FrameStep = frameStep;
         Store = store ?? new MemoryPreferenceStore();
@@ -33,11 +38,23 @@ public sealed class HeadlessHost
         Runtime = Start();
     }
 
-    /// <summary>A host for the content folder's build list, with the given assemblies' components.</summary>
-    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0)
+    /// <summary>
+    /// A host for the content folder's build list, with the given assemblies' components;
+    /// <paramref name="configure"/> registers the game's own asset kinds on each new loader.
+    /// </summary>
+    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0, Action<ContentLoader>? configure = null, Func<Logger, ApplicationServices>? services = null)
     {
         var types = new TypeRegistry(assemblies);
-        return new HeadlessHost(() => new YamlSceneSource(new ContentLoader(contentRoot, types)), store, startScene);
+        return new HeadlessHost(
+            () =>
+            {
+                var content = new ContentLoader(contentRoot, types);
+                configure?.Invoke(content);
+                return new YamlSceneSource(content);
+            },
+            store,
+            startScene,
+            services: services);
     }
 
     public float FrameStep { get; }
@@ -109,6 +126,65 @@ public sealed class HeadlessHost
         };
     }
 
+    /// <summary>
+    /// Taps an object through the real input path: the pointer goes down over it in one frame
+    /// and up in the next. Fails when something else would take the tap, so a covered object
+    /// is never tapped by accident.
+    /// </summary>
+    public void Tap(string nameOrPath) => Tap(Find(nameOrPath));
+
+    public void Tap(GameObject target)
+    {
+        var at = ScreenPositionOf(target);
+        ExpectHit(target, at, "tap");
+        TapAt(at);
+    }
+
+    /// <summary>Presses and releases the pointer at a screen point, one frame each.</summary>
+    public void TapAt(Vector2 screen)
+    {
+        Runtime.Input.PointerMove(screen);
+        Runtime.Input.PointerDown(screen);
+        RunFrame();
+        Runtime.Input.PointerUp(screen);
+        RunFrame();
+    }
+
+    /// <summary>Drags an object onto another one (for example one inventory slot onto another).</summary>
+    public void Drag(string nameOrPath, string ontoNameOrPath) =>
+        Drag(Find(nameOrPath), ScreenPositionOf(Find(ontoNameOrPath)));
+
+    /// <summary>Drags an object to a screen point, one frame per step; the pointer is released there.</summary>
+    public void Drag(GameObject target, Vector2 toScreen, int steps = 6)
+    {
+        var from = ScreenPositionOf(target);
+        ExpectHit(target, from, "drag");
+        DragAt(from, toScreen, steps);
+    }
+
+    /// <summary>Presses at one screen point, moves to another in steps (a frame each) and releases.</summary>
+    public void DragAt(Vector2 fromScreen, Vector2 toScreen, int steps = 6)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(steps, 1);
+        Runtime.Input.PointerMove(fromScreen);
+        Runtime.Input.PointerDown(fromScreen);
+        RunFrame();
+        for (var i = 1; i <= steps; i++)
+        {
+            Runtime.Input.PointerMove(Vector2.Lerp(fromScreen, toScreen, i / (float)steps));
+            RunFrame();
+        }
+
+        Runtime.Input.PointerUp(toScreen);
+        RunFrame();
+    }
+
+    /// <summary>Where on the screen a tap would land on the object.</summary>
+    public Vector2 ScreenPositionOf(GameObject target) =>
+        Runtime.Input.TryGetScreenPosition(target, out var screen)
+            ? screen
+            : throw new HeadlessHostException($"'{target.Path}' has no interface rectangle or collider a camera sees.");
+
     /// <summary>Quits the running game as closing the window would, and starts it again on the same store.</summary>
     public void Restart()
     {
@@ -127,13 +203,29 @@ public sealed class HeadlessHost
 
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource()) { Audio = Audio };
+        var runtime = new Runtime(Store, clock, Logger, sceneSource(), app: services?.Invoke(Logger)) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);
         }
 
         return runtime;
+    }
+
+    private void ExpectHit(GameObject target, Vector2 screen, string what)
+    {
+        var hit = Runtime.Input.Raycast(screen)?.Target;
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            if (o == target)
+            {
+                return;
+            }
+        }
+
+        throw new HeadlessHostException(hit == null
+            ? $"A {what} on '{target.Path}' would hit nothing."
+            : $"A {what} on '{target.Path}' would hit '{hit.Path}' instead.");
     }
 
     private static GameObject? FindFromRoot(GameObject root, string path)

@@ -1,13 +1,15 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace Engine.Rendering;
 
 /// <summary>
 /// A picture asset: a file under content/ and how it maps to the world. A sprite cut from a
 /// larger texture names the texture file and the rectangle it takes from it. Sprites are
-/// read-only once loaded; components share them.
+/// read-only once loaded; components share them. Content names a picture file by its path
+/// and <see cref="Load"/> makes it a whole-picture sprite at the default pixels per unit.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : Asset
 {
     public const float DefaultPixelsPerUnit = 100f;
 
@@ -32,9 +34,6 @@ public sealed class Sprite
         TextureRect = textureRect;
     }
 
-    /// <summary>The picture file under content/ (the whole texture for a cut sprite).</summary>
-    public string Path { get; }
-
     public Vector2 PixelSize { get; }
 
     public float PixelsPerUnit { get; }
@@ -48,11 +47,26 @@ public sealed class Sprite
     /// <summary>Size in world units at scale 1: pixel size divided by pixels per unit.</summary>
     public Vector2 WorldSize => PixelSize / PixelsPerUnit;
 
-    /// <summary>
-    /// The content loader's entry: a whole-picture sprite of a file whose pixel size it has read.
-    /// </summary>
+    /// <summary>A whole-picture sprite of a file whose pixel size is known.</summary>
     public static Sprite FromFile(string path, float width, float height, float pixelsPerUnit = DefaultPixelsPerUnit) =>
         new(path, new Vector2(width, height), pixelsPerUnit);
+
+    /// <summary>
+    /// The asset loader of picture files (register it with the content's asset registry): an SVG
+    /// file becomes a whole-picture sprite of the pixel size its root element gives.
+    /// </summary>
+    /// <exception cref="FormatException">The file is not an SVG picture with a size.</exception>
+    public static Sprite Load(AssetFile file)
+    {
+        if (!file.Path.EndsWith(".svg", StringComparison.OrdinalIgnoreCase))
+        {
+            throw new FormatException("a sprite must be an .svg picture");
+        }
+
+        using var text = new StringReader(file.ReadAllText());
+        var size = SvgSize.Read(text);
+        return FromFile(file.Path, size.X, size.Y);
+    }
 
     public override string ToString() => TextureRect is { } rect ? $"{Path} {rect}" : Path;
 }

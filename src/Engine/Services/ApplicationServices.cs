@@ -17,13 +17,19 @@ public sealed class ApplicationServices
     private readonly LogChannel log;
     private readonly ILinkOpener links;
     private readonly IScreenCapture? screen;
+    private readonly Func<string, string?> environment;
 
-    public ApplicationServices(Logger log, string appIdentifier = DefaultAppIdentifier, ILinkOpener? links = null, IScreenCapture? screen = null)
+    /// <summary>
+    /// Services for one game; <paramref name="environment"/> reads an environment variable (the
+    /// process's own by default; tests give the locale there).
+    /// </summary>
+    public ApplicationServices(Logger log, string appIdentifier = DefaultAppIdentifier, ILinkOpener? links = null, IScreenCapture? screen = null, Func<string, string?>? environment = null)
     {
         this.log = log.Channel("app");
         AppIdentifier = appIdentifier;
         this.links = links ?? new HeadlessLinkOpener();
         this.screen = screen;
+        this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
     public PlatformKind Platform { get; } =
@@ -39,7 +45,7 @@ public sealed class ApplicationServices
     /// The user's language as a culture name ("ru-RU", "en"), read from the locale each time;
     /// empty when the system names no language.
     /// </summary>
-    public string SystemLanguage => SystemLocale.Language(Environment.GetEnvironmentVariable);
+    public string SystemLanguage => SystemLocale.Language(environment);
 
     /// <summary>
     /// Opens an http, https or mailto link in the system's browser or mail program. Anything

@@ -36,19 +36,17 @@ public sealed class GridLayout : Component
 
         var area = GetComponent<RectTransform>()?.Rect ?? default;
         var step = cellSize + spacing;
-        var columns = constraintCount > 0
-            ? constraintCount
-            : Math.Max(1, (int)MathF.Floor((area.Width + spacing.X) / step.X));
-        var usedColumns = Math.Min(columns, cells.Count);
+        var fitting = step.X > 0 ? (int)MathF.Floor((area.Width + spacing.X) / step.X) : cells.Count;
+        var columns = Math.Clamp(constraintCount > 0 ? constraintCount : fitting, 1, cells.Count);
         var rows = (cells.Count + columns - 1) / columns;
-        var block = new Vector2((usedColumns * step.X) - spacing.X, (rows * step.Y) - spacing.Y);
+        var block = new Vector2((columns * step.X) - spacing.X, (rows * step.Y) - spacing.Y);
         var left = area.X + ((area.Width - block.X) * Fraction(horizontalAlignment));
         var top = area.Max.Y - ((area.Height - block.Y) * Fraction(verticalAlignment));
         var fromRight = startCorner is GridCorner.UpperRight or GridCorner.LowerRight;
         var fromBottom = startCorner is GridCorner.LowerLeft or GridCorner.LowerRight;
         for (var i = 0; i < cells.Count; i++)
         {
-            var column = fromRight ? usedColumns - 1 - (i % columns) : i % columns;
+            var column = fromRight ? columns - 1 - (i % columns) : i % columns;
             var row = fromBottom ? rows - 1 - (i / columns) : i / columns;
             var cellMin = new Vector2(left + (column * step.X), top - (row * step.Y) - cellSize.Y);
             var cell = cells[i];

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace DarazaZavev;
 
@@ -10,8 +10,6 @@ namespace DarazaZavev;
 public sealed class SceneVariables : Component
 {
     public const string KeySuffix = "/SceneVariables";
-
-    private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
 
     private readonly List<string> risedTriggers = [];
 
@@ -46,18 +44,18 @@ public sealed class SceneVariables : Component
             return;
         }
 
-        SceneVariablesData? data;
+        SceneVariablesData data;
         try
         {
-            data = JsonSerializer.Deserialize<SceneVariablesData>(text, Json);
+            data = JsonRecords.FromJson<SceneVariablesData>(text);
         }
-        catch (JsonException e)
+        catch (JsonRecordException e)
         {
             Log.Warning($"SceneVariables: the saved variables under {key} cannot be read and start empty: {e.Message}");
             return;
         }
 
-        foreach (var variable in data?.Variables ?? [])
+        foreach (var variable in data.Variables ?? [])
         {
             if (!string.IsNullOrEmpty(variable?.Name) && !risedTriggers.Contains(variable.Name))
             {
@@ -74,6 +72,6 @@ public sealed class SceneVariables : Component
         }
 
         var data = new SceneVariablesData { Variables = [.. risedTriggers.Select(name => new SceneVariable { Name = name })] };
-        Runtime.Prefs.SetString(PreferencesKey, JsonSerializer.Serialize(data, Json));
+        Runtime.Prefs.SetString(PreferencesKey, JsonRecords.ToJson(data));
     }
 }

@@ -9,11 +9,6 @@ public sealed class AudioClipTests : IDisposable
 {
     private readonly ContentFolder folder = new();
 
-    public AudioClipTests()
-    {
-        folder.Loader.Assets.Register(AudioClip.Load);
-    }
-
     [Fact]
     public void A_wav_file_plays_as_long_as_its_data_at_its_byte_rate()
     {

@@ -1,6 +1,7 @@
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Services;
 using Engine.Storage;
 
 namespace Game.Tests.Support;
@@ -11,15 +12,24 @@ namespace Game.Tests.Support;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(ISceneSource scenes, IPreferenceStore? store = null, int startScene = 0)
+    /// <param name="scenes">The build list.</param>
+    /// <param name="store">The store kept across restarts.</param>
+    /// <param name="startScene">The build index each start loads.</param>
+    /// <param name="locale">The system's locale as the environment names it.</param>
+    public GameHost(ISceneSource scenes, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8")
     {
-        Host = new HeadlessHost(() => scenes, store, startScene);
+        Host = new HeadlessHost(() => scenes, store, startScene, services: Locale(locale));
     }
 
     /// <summary>A game whose only scene, named <paramref name="sceneName"/>, is built by <paramref name="build"/>.</summary>
-    public GameHost(Func<IReadOnlyList<GameObject>> build, IPreferenceStore? store = null, string sceneName = "Chapter")
-        : this(new CodeScenes((sceneName, build)), store)
+    public GameHost(Func<IReadOnlyList<GameObject>> build, IPreferenceStore? store = null, string sceneName = "Chapter", string locale = "en_US.UTF-8")
+        : this(new CodeScenes((sceneName, build)), store, locale: locale)
     {
+    }
+
+    private GameHost(HeadlessHost host)
+    {
+        Host = host;
     }
 
     public HeadlessHost Host { get; }
@@ -46,5 +56,13 @@ public sealed class GameHost : IDisposable
     public GameObject Any(string name) =>
         Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Single(o => o.Name == name);
 
+    /// <summary>A game over a content folder, with the game's components and asset kinds.</summary>
+    public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8") =>
+        new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale)));
+
     public void Dispose() => Host.Quit();
+
+    // Every game sees a fixed locale, so no test depends on the machine it runs on.
+    private static Func<Logger, ApplicationServices> Locale(string locale) =>
+        log => new ApplicationServices(log, environment: name => name == "LANG" ? locale : null);
 }

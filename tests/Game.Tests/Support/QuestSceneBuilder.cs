@@ -26,6 +26,9 @@ public sealed class QuestSceneBuilder
     /// <summary>Extra set-up of the built objects by name before the scene is placed.</summary>
     public Action<Func<string, GameObject>>? Configure { get; init; }
 
+    /// <summary>Roots placed before "Systems", so that their hooks run first.</summary>
+    public Func<Func<string, GameObject>, GameObject[]>? RootsBefore { get; init; }
+
     public IReadOnlyList<GameObject> Build()
     {
         var systems = new GameObject("Systems");
@@ -68,6 +71,6 @@ public sealed class QuestSceneBuilder
         }
 
         Configure?.Invoke(name => objects[name]);
-        return [systems, screensRoot];
+        return [.. RootsBefore?.Invoke(name => objects[name]) ?? [], systems, screensRoot];
     }
 }

@@ -1,0 +1,247 @@
+using Engine.Serialization;
+
+namespace DarazaZavev;
+
+/// <summary>
+/// An object that goes forward through authored states (locked, opened, emptied ...): a state
+/// advances by a tap with its pointer key, by its listened event, or by itself after its
+/// animation. A lock, removed by an item or an event, holds it. Saved under its item key.
+/// </summary>
+public sealed class QuestMultiInteractionItem : BasicItem
+{
+    /// <summary>The pointer key of a state that any tap advances, the bare hand included.</summary>
+    public const string AnyPointer = "*";
+
+    /// <summary>How long an auto-transition waits for the triggered animation to start.</summary>
+    public const float AnimatorStartDelay = 0.3f;
+
+    public struct InteractionState
+    {
+        /// <summary>The held item that advances the state by tap; "*" any; empty none.</summary>
+        public string? pointerKey;
+
+        public string? animatorKey;
+
+        /// <summary>Posted to the screen on entering the state.</summary>
+        public string? eventKey;
+
+        /// <summary>The quest event that advances the state.</summary>
+        public string? listenEventKey;
+
+        public bool doLock;
+
+        /// <summary>The state advances by itself once its animation has played.</summary>
+        public bool autoTransition;
+
+        public bool DoNotSave;
+
+        public bool SwitchToNextOnEnable;
+
+        public readonly bool IsCorrect => !string.IsNullOrEmpty(pointerKey);
+    }
+
+    public bool bLooped;
+
+    /// <summary>Scene data, then state: while locked, taps only try to unlock and listened events wait.</summary>
+    public bool bLocked;
+
+    public bool useEventsForLock;
+
+    public string? unlockEventName;
+
+    public string? lockEventName;
+
+    public bool usePointerForUnlock;
+
+    public string? unlockPointerName;
+
+    /// <summary>Posted when the unlock item is used, and again on load while unlocked.</summary>
+    public string? unlockPointerEventName;
+
+    public InteractionState[] interactionStates = [];
+
+    private bool bSetupDone;
+    private bool waitForAnimatorTransition;
+    private float transitionTimestamp = -1f;
+
+    public int currentStateId { get; private set; }
+
+    public InteractionState currentState { get; private set; }
+
+    public void SwitchToNextState() => SwitchToState(currentStateId + 1);
+
+    /// <summary>Arms the timer as an auto-transition does, with its own first wait; bound to animation events.</summary>
+    public void SetAutoTransitionAfter(float timeSeconds) => ArmTimer(timeSeconds);
+
+    public override void OnSetup() => bSetupDone = true;
+
+    public override void OnClick()
+    {
+        base.OnClick();
+        var held = HeldItem.Key;
+        if (bLocked)
+        {
+            if (usePointerForUnlock && held == unlockPointerName)
+            {
+                bLocked = false;
+                HeldItem.ConsumeThroughPanel();
+                PostIfAny(unlockPointerEventName);
+                Save();
+            }
+
+            return;
+        }
+
+        if (!currentState.IsCorrect)
+        {
+            Log.Warning($"{Name} : QuestMultiInteractionItem : CurrentState is null!");
+            return;
+        }
+
+        if (currentState.pointerKey == AnyPointer || currentState.pointerKey == held)
+        {
+            if (currentState.pointerKey != AnyPointer)
+            {
+                HeldItem.ConsumeThroughPanel();
+            }
+
+            SwitchToNextState();
+        }
+    }
+
+    public override void OnQuestEvent(string key)
+    {
+        if (useEventsForLock)
+        {
+            if (key == unlockEventName)
+            {
+                bLocked = false;
+            }
+
+            if (key == lockEventName)
+            {
+                bLocked = true;
+            }
+        }
+
+        if (!bLocked && !string.IsNullOrEmpty(currentState.listenEventKey) && currentState.listenEventKey == key)
+        {
+            SwitchToNextState();
+        }
+    }
+
+    public override void OnLoad(string key)
+    {
+        var itemKey = BuildPreferencesKey(key);
+        try
+        {
+            var data = JsonRecords.FromJson<MultiInteractionItemData>(Runtime.Prefs.GetString(itemKey, ""));
+            currentStateId = data.stateId;
+            bLocked = data.isLocked;
+        }
+        catch (JsonRecordException e)
+        {
+            Log.Warning($"{itemKey}: {e.Message}");
+        }
+
+        if (!bLocked && usePointerForUnlock)
+        {
+            PostIfAny(unlockPointerEventName);
+        }
+
+        SwitchToState(currentStateId);
+    }
+
+    public override void OnSave(string key)
+    {
+        if (currentState.DoNotSave)
+        {
+            return;
+        }
+
+        var data = new MultiInteractionItemData { stateId = currentStateId, isLocked = bLocked };
+        Runtime.Prefs.SetString(BuildPreferencesKey(key), JsonRecords.ToJson(data));
+    }
+
+    protected override void OnEnable()
+    {
+        if (!bSetupDone)
+        {
+            return;
+        }
+
+        SwitchToState(currentStateId);
+        if (currentState.SwitchToNextOnEnable)
+        {
+            SwitchToNextState();
+        }
+    }
+
+    // Real time, so the wait for an animation does not stretch with the game's time scale.
+    protected override void Update()
+    {
+        if (transitionTimestamp <= 0f || Time.RealTimeSinceStartup <= transitionTimestamp)
+        {
+            return;
+        }
+
+        if (waitForAnimatorTransition)
+        {
+            waitForAnimatorTransition = false;
+            transitionTimestamp = Time.RealTimeSinceStartup;
+            return;
+        }
+
+        transitionTimestamp = -1f;
+        SwitchToNextState();
+    }
+
+    private void SwitchToState(int id)
+    {
+        var count = interactionStates.Length;
+        if (id == count && bLooped)
+        {
+            id = 0;
+        }
+
+        if (id >= 0 && id < count)
+        {
+            currentStateId = id;
+            currentState = interactionStates[id];
+            PostIfAny(currentState.eventKey);
+            if (currentState.doLock)
+            {
+                bLocked = true;
+            }
+
+            if (currentState.autoTransition)
+            {
+                ArmTimer(AnimatorStartDelay);
+            }
+        }
+
+        Save();
+    }
+
+    private void ArmTimer(float firstWait)
+    {
+        waitForAnimatorTransition = true;
+        transitionTimestamp = Time.RealTimeSinceStartup + firstWait;
+    }
+
+    private void PostIfAny(string? eventKey)
+    {
+        if (!string.IsNullOrEmpty(eventKey))
+        {
+            questScreen?.PostEvent(eventKey);
+        }
+    }
+
+    private void Save()
+    {
+        if (questScreen != null)
+        {
+            OnSave(questScreen.PreferencesKey);
+        }
+    }
+}

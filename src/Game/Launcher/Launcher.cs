@@ -1,0 +1,82 @@
+using Engine.Content;
+using Engine.Core;
+using LocalizationSystem;
+
+namespace DarazaZavev;
+
+/// <summary>
+/// The start of every run: makes the long-lived objects, wipes the progress when a reset was
+/// asked for (keeping the settings and the chapter choice) and opens the last played scene.
+/// </summary>
+public sealed class Launcher : Component
+{
+    /// <summary>Where a new game begins.</summary>
+    public const int splashSceneId = 2;
+
+    public const int TargetFrameRate = 60;
+
+    /// <summary>Scene data: the template of everything that lives across scene loads.</summary>
+    public Template? indestructiblesPrefab;
+
+    protected override void OnCreate()
+    {
+        Time.TargetFrameRate = TargetFrameRate;
+        if (IsFirstRun())
+        {
+            ResetProgress();
+            Runtime.Prefs.SetInt(ProgressKeys.IsFirstRun, 1);
+        }
+
+        InstantiateIndestructibles();
+        LoadLastScene();
+    }
+
+    private bool IsFirstRun() => Runtime.Prefs.GetInt(ProgressKeys.IsFirstRun, 0) == 0;
+
+    private void ResetProgress()
+    {
+        var prefs = Runtime.Prefs;
+        var music = prefs.GetInt(Music.PrefsKey, 1);
+        var sound = prefs.GetInt(Sound.PrefsKey, 1);
+        var locale = prefs.HasKey(LocalizationController.PrefsKey) ? prefs.GetString(LocalizationController.PrefsKey) : "";
+        var lastLoadedScene = prefs.GetInt(ProgressKeys.LastLoadedScene, -1);
+        var maxOpenChapter = prefs.GetInt(ProgressKeys.MaxOpenChapter, 0);
+
+        prefs.DeleteAll();
+
+        prefs.SetInt(ProgressKeys.MaxOpenChapter, maxOpenChapter);
+        prefs.SetInt(ProgressKeys.LastLoadedScene, lastLoadedScene);
+        prefs.SetInt(Music.PrefsKey, music);
+        prefs.SetInt(Sound.PrefsKey, sound);
+        if (locale.Length > 0)
+        {
+            prefs.SetString(LocalizationController.PrefsKey, locale);
+        }
+
+        try
+        {
+            prefs.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The runtime flushes again at the end of the frame; the wiped progress is not lost.
+            Log.Error($"Launcher: the reset progress could not be written yet: {e.Message}");
+        }
+    }
+
+    private void InstantiateIndestructibles()
+    {
+        if (indestructiblesPrefab != null)
+        {
+            Runtime.Instantiate(indestructiblesPrefab);
+        }
+    }
+
+    private void LoadLastScene()
+    {
+        var last = Runtime.Prefs.GetInt(ProgressKeys.LastLoadedScene, -1);
+        LoadScene(last == -1 ? splashSceneId : last);
+    }
+
+    private void LoadScene(int id) => Runtime.LoadScene(id);
+}
