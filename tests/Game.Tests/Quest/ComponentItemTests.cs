@@ -25,13 +25,14 @@ public sealed class ComponentItemTests
 
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Single(game.Infos, "post event: tt.socket.hint");
+        Assert.Empty(scene.Journal);
         Assert.False(game.Store.HasKey("A.Socket"));
 
         Inventory.Instance!.SelectItem("lamp");
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint", "A1:socket.lit"], scene.Journal);
+        Assert.Equal(["A1:socket.lit"], scene.Journal);
         Assert.Equal((slotsAfter, pointerAfter), (Inventory.Instance.Slots(), Inventory.Instance.SelectedItemKey));
         Assert.Equal(1, game.Store.GetInt("A.Socket"));
     }
@@ -152,7 +153,8 @@ public sealed class ComponentItemTests
         socket.OnPointerClick();
         game.Frame();
         Assert.Equal("", Inventory.Instance!.Slots());
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Single(game.Infos, "post event: tt.socket.hint");
+        Assert.Empty(scene.Journal);
 
         socket.OnQuestEvent("screen.show");
         socket.OnQuestEvent("screen.show");
