@@ -6,6 +6,7 @@ using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
+using Engine.Rendering.PostProcessing;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -209,7 +210,7 @@ public sealed class DesktopHost
             window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
             renderer.DrawWorld(runtime, window.Compositor);
             FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, ScreenEffectValues.Identity, null);
+            window.Compositor.PresentWorld(window.Effect, PostProcessVolume.Active(runtime)?.Render() ?? [], renderer.FullScreenTexture);
             window.Compositor.BeginOverlay();
             renderer.DrawOverlay(runtime, window.Compositor);
             FrameCompositor.EndOverlay();

@@ -69,7 +69,7 @@ internal sealed class DesktopWindow : IDisposable
 
         // The slower parts come after the first frame, so the window is never blank.
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
-        window.Effect = ScreenEffect.Load(settings.ContentRoot, log);
+        window.Effect = new ScreenEffect(settings.ContentRoot, logger.Channel("effects"));
         window.Fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
 
         return window;
