@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Capture;
 using Engine.Desktop.Input;
@@ -49,7 +50,7 @@ public sealed class DesktopHost
         }
 
         var capture = new WindowCapture(logger);
-        var runtime = start(new DesktopServices(capture));
+        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var mouse = new MouseBridge();
@@ -76,6 +77,7 @@ public sealed class DesktopHost
             window.HandleWindowKeys();
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
+            window.Audio?.Update();
             var screenshot = ScreenshotDue(frames + 1);
             runtime.RunFrame(
                 input: () =>
