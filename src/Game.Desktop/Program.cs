@@ -72,7 +72,9 @@ public static class Program
         YamlSceneSource scenes;
         try
         {
-            scenes = new YamlSceneSource(new ContentLoader(contentRoot!, new TypeRegistry(GameAssemblies.All)));
+            var content = new ContentLoader(contentRoot!, new TypeRegistry(GameAssemblies.All));
+            DarazaZavev.GameContent.Configure(content);
+            scenes = new YamlSceneSource(content);
         }
         catch (ContentException e)
         {
