@@ -25,13 +25,13 @@ public sealed class ComponentItemTests
 
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
         Assert.False(game.Store.HasKey("A.Socket"));
 
         Inventory.Instance!.SelectItem("lamp");
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint", "A1:socket.lit"], scene.Journal);
+        Assert.Equal(["A1:socket.lit"], scene.Journal);
         Assert.Equal((slotsAfter, pointerAfter), (Inventory.Instance.Slots(), Inventory.Instance.SelectedItemKey));
         Assert.Equal(1, game.Store.GetInt("A.Socket"));
     }
@@ -152,7 +152,7 @@ public sealed class ComponentItemTests
         socket.OnPointerClick();
         game.Frame();
         Assert.Equal("", Inventory.Instance!.Slots());
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
 
         socket.OnQuestEvent("screen.show");
         socket.OnQuestEvent("screen.show");
