@@ -26,6 +26,7 @@ public sealed class ComponentItemTests
         socket.OnPointerClick();
         game.Frame();
         Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
+        Assert.Empty(scene.Journal);
         Assert.False(game.Store.HasKey("A.Socket"));
 
         Inventory.Instance!.SelectItem("lamp");
@@ -153,6 +154,7 @@ public sealed class ComponentItemTests
         game.Frame();
         Assert.Equal("", Inventory.Instance!.Slots());
         Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
+        Assert.Empty(scene.Journal);
 
         socket.OnQuestEvent("screen.show");
         socket.OnQuestEvent("screen.show");
