@@ -57,7 +57,7 @@ public sealed class Routine
                 return;
             }
 
-            // The step may have stopped this very routine, for example by deactivating its owner.
+            // The step may have stopped its own routine, directly or by switching its owner off.
             if (!IsRunning)
             {
                 return;
@@ -75,6 +75,7 @@ public sealed class Routine
             }
 
             var wait = top.Current ?? Wait.NextFrame;
+
             if (wait is Wait.NestedWait nested)
             {
                 frames.Push(nested.Routine);

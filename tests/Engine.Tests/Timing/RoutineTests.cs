@@ -144,26 +144,14 @@ public sealed class RoutineTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_routine_that_deactivates_its_owner_stops_there_whether_or_not_it_was_its_last_step(bool lastStep)
+    public void A_routine_whose_step_switches_its_owner_off_ends_quietly(bool lastStep)
     {
-        owner.StartRoutine(Body());
+        var routine = owner.StartRoutine(SwitchesOwnerOff(lastStep));
 
         Frames(3);
 
-        Assert.Equal(["before"], journal);
-        Assert.Equal(0, runtime.Routines.Count);
-
-        IEnumerator<Wait> Body()
-        {
-            yield return Wait.NextFrame;
-            journal.Add("before");
-            owner.GameObject.SetActive(false);
-            if (!lastStep)
-            {
-                yield return Wait.NextFrame;
-                journal.Add("after");
-            }
-        }
+        Assert.Equal(["before", "off"], journal);
+        Assert.False(routine.IsRunning);
     }
 
     [Fact]
@@ -184,6 +172,19 @@ public sealed class RoutineTests
         {
             yield return waits[i];
             journal.Add(name + (i + 1));
+        }
+    }
+
+    private IEnumerator<Wait> SwitchesOwnerOff(bool lastStep)
+    {
+        journal.Add("before");
+        yield return Wait.NextFrame;
+        owner.GameObject.SetActive(false);
+        journal.Add("off");
+        if (!lastStep)
+        {
+            yield return Wait.NextFrame;
+            journal.Add("after");
         }
     }
 
