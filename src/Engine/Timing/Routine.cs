@@ -57,6 +57,12 @@ public sealed class Routine
                 return;
             }
 
+            // The step may have stopped its own routine, directly or by switching its owner off.
+            if (!IsRunning)
+            {
+                return;
+            }
+
             if (!more)
             {
                 frames.Pop();
@@ -69,10 +75,6 @@ public sealed class Routine
             }
 
             var wait = top.Current ?? Wait.NextFrame;
-            if (!IsRunning)
-            {
-                return;
-            }
 
             if (wait is Wait.NestedWait nested)
             {

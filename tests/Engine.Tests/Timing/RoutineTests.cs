@@ -121,6 +121,19 @@ public sealed class RoutineTests
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_routine_whose_step_switches_its_owner_off_ends_quietly(bool lastStep)
+    {
+        var routine = owner.StartRoutine(SwitchesOwnerOff(lastStep));
+
+        Frames(3);
+
+        Assert.Equal(["before", "off"], journal);
+        Assert.False(routine.IsRunning);
+    }
+
     [Fact]
     public void Disabling_the_component_alone_keeps_its_routines()
     {
@@ -139,6 +152,19 @@ public sealed class RoutineTests
         {
             yield return waits[i];
             journal.Add(name + (i + 1));
+        }
+    }
+
+    private IEnumerator<Wait> SwitchesOwnerOff(bool lastStep)
+    {
+        journal.Add("before");
+        yield return Wait.NextFrame;
+        owner.GameObject.SetActive(false);
+        journal.Add("off");
+        if (!lastStep)
+        {
+            yield return Wait.NextFrame;
+            journal.Add("after");
         }
     }
 

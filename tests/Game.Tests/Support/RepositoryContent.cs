@@ -1,6 +1,6 @@
 namespace Game.Tests.Support;
 
-/// <summary>The game's own content folder in the repository the tests were built from.</summary>
+/// <summary>The repository's own content folder, found upwards from the test's output folder.</summary>
 public static class RepositoryContent
 {
     public static string Root { get; } = Find();
@@ -9,12 +9,13 @@ public static class RepositoryContent
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Game.slnx")))
+            var candidate = Path.Combine(dir.FullName, "content");
+            if (File.Exists(Path.Combine(candidate, "build.yaml")))
             {
-                return Path.Combine(dir.FullName, "content");
+                return candidate;
             }
         }
 
-        throw new InvalidOperationException($"No repository above {AppContext.BaseDirectory}.");
+        throw new InvalidOperationException("No content/build.yaml above " + AppContext.BaseDirectory);
     }
 }

@@ -86,6 +86,7 @@ public sealed class MiniGame15View : MiniGameView
         {
             itemsList[target].SetCurrentStateId(id);
             item.SetCurrentStateId(emptySlotIndex);
+            PlayAudio();
         }
 
         miniGame!.UpdateData(BuildData());

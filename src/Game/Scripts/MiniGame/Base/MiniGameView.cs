@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Services;
@@ -26,6 +27,10 @@ public abstract class MiniGameView : Component
 
     public int colsCount = 4;
 
+    /// <summary>Played when a tap changes the pieces; may be absent.</summary>
+    public AudioClip? itemClickSound;
+
+    private AudioSource? audioSource;
     private bool awaken;
 
     public virtual void OnStart()
@@ -41,6 +46,15 @@ public abstract class MiniGameView : Component
     /// <summary>A piece accepted a tap.</summary>
     public virtual void ItemChanged(IMiniGameItem item) =>
         Log.Info($"MiniGameView : ItemChanged {item.GetIndex()} : {item.GetCurrentStateId()}");
+
+    /// <summary>Plays the click once, over any earlier click still sounding.</summary>
+    public void PlayAudio()
+    {
+        if (audioSource != null && itemClickSound != null)
+        {
+            audioSource.PlayOneShot(itemClickSound);
+        }
+    }
 
     public Vector2 GetItemSize()
     {
@@ -129,6 +143,7 @@ public abstract class MiniGameView : Component
         game.OnStart += OnStart;
         game.OnFail += OnFail;
         game.OnWin += OnWin;
+        audioSource = GetComponent<AudioSource>();
         awaken = true;
     }
 }

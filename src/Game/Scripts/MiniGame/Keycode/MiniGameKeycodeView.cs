@@ -103,6 +103,7 @@ public sealed class MiniGameKeycodeView : MiniGameView
         item.SetCurrentStateId(NextStateId(item.GetCurrentStateId()));
         miniGame!.UpdateData(BuildData());
         base.ItemChanged(item);
+        PlayAudio();
     }
 
     public void TrySwapRight(IMiniGameItem item)
@@ -131,6 +132,7 @@ public sealed class MiniGameKeycodeView : MiniGameView
         miniGame!.UpdateData(BuildData());
         base.ItemChanged(item1);
         base.ItemChanged(item2);
+        PlayAudio();
     }
 
     public MiniGameKeycodeData BuildData()
