@@ -55,6 +55,7 @@ public sealed class MGTilesView : MiniGameView
         {
             itemsList[target].SetCurrentStateId(id);
             item.SetCurrentStateId(emptySlotIndex);
+            PlayAudio();
         }
 
         miniGame!.UpdateData(BuildData());
