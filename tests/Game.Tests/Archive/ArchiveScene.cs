@@ -8,10 +8,12 @@ using Game.Tests.Support;
 namespace Game.Tests.Archive;
 
 /// <summary>
-/// The cabinet's archive wall and the drawer close-up it opens, written as content: the
-/// secret drawer front on the wall, the archive item with its answer (drawers 2, 4 and 7 at
-/// 17, 24 and 09), the four buttons, the digits, the folder stacks, the card label and the
-/// patient cards of Tim (217), Lena (424) and the doctor (709).
+/// The cabinet's archive wall and the drawer close-up it opens, written as content: on the
+/// wall nine drawer fronts (component items posting "global.archive.drawer.N"), the secret
+/// drawer front the archive shows and the secret drawer that slides out on "archive.win";
+/// on the close-up the archive item with its answer (drawers 2, 4 and 7 at 17, 24 and 09),
+/// the four buttons, the digits, the folder stacks, the card label and the patient cards of
+/// Tim (217), Lena (424) and the doctor (709).
 /// </summary>
 public sealed class ArchiveScene : IDisposable
 {
@@ -23,8 +25,28 @@ public sealed class ArchiveScene : IDisposable
                       - name: Bottom{i}
         """));
 
+    private static readonly string Fronts = string.Concat(Enumerable.Range(0, 9).Select(i => $"""
+
+                  - name: Drawer{i + 1}
+                    position: [{(i % 3) - 1}, {1 - (i / 3)}]
+                    components:
+                      - type: ComponentItem
+                      - type: ClickTrigger
+                      - {"{"}type: PostEventBehaviour, eventKey: global.archive.drawer.{i}, global: true{"}"}
+                      - {"{"}type: BoxCollider2D, size: [0.9, 0.9]{"}"}
+        """));
+
+    // The buttons turn the number; the folders, card and label follow because each press also
+    // asks them to update, as the close-up's content wires it.
+    private const string Refresh = "{target: /Screens/Closeup/Folders, component: ArchiveFoldes, method: UpdateAppearance}, "
+        + "{target: /Screens/Closeup/Card, component: PatientCard, method: UpdateAppearance}, "
+        + "{target: /Screens/Closeup/Hud/CardLabel, component: CardNumber, method: UpdateAppearance}";
+
     private static readonly string Scene = $$"""
         objects:
+          - name: Camera
+            components:
+              - {type: Camera, orthographicSize: 5}
           - name: Systems
             components:
               - type: SceneVariables
@@ -39,13 +61,19 @@ public sealed class ArchiveScene : IDisposable
                 children:
                   - name: SecretDrawerFront
                     active: false
-              - name: Drawer
+                  - name: SecretDrawer
+                    active: false
+                    components:
+                      - type: ComponentItem
+                      - {type: EventTrigger, eventKey: archive.win}
+                      - {type: VisibilityBehaviour, visible: true}{{Fronts}}
+              - name: Closeup
                 components:
                   - type: QuestScreen
                     preferencesKey: c1.drawer
                     questScreenLinks:
                       - {questScreen: /Screens/Wall, navigationDirection: Bottom}
-                      - {questScreen: /Screens/Drawer, navigationDirection: Custom, customKey: drawer}
+                      - {questScreen: /Screens/Closeup, navigationDirection: Custom, customKey: drawer}
                 children:
                   - name: Archive
                     components:
@@ -86,7 +114,7 @@ public sealed class ArchiveScene : IDisposable
                         components:
                           - type: RectTransform
                           - type: DrawerKeycode
-                            archive: /Screens/Drawer/Archive
+                            archive: /Screens/Closeup/Archive
                             leftText: Tens
                             rightText: Units
                         children:
@@ -96,27 +124,27 @@ public sealed class ArchiveScene : IDisposable
                             components:
                               - {type: RectTransform, anchoredPosition: [-300, 200]}
                               - type: Button
-                                onClick: [{target: .., component: DrawerKeycode, method: OnPlus10Clicked}]
+                                onClick: [{target: .., component: DrawerKeycode, method: OnPlus10Clicked}, {{Refresh}}]
                           - name: Minus10
                             components:
                               - {type: RectTransform, anchoredPosition: [-300, -200]}
                               - type: Button
-                                onClick: [{target: .., component: DrawerKeycode, method: OnMinus10Clicked}]
+                                onClick: [{target: .., component: DrawerKeycode, method: OnMinus10Clicked}, {{Refresh}}]
                           - name: Plus1
                             components:
                               - {type: RectTransform, anchoredPosition: [300, 200]}
                               - type: Button
-                                onClick: [{target: .., component: DrawerKeycode, method: OnPlus1Clicked}]
+                                onClick: [{target: .., component: DrawerKeycode, method: OnPlus1Clicked}, {{Refresh}}]
                           - name: Minus1
                             components:
                               - {type: RectTransform, anchoredPosition: [300, -200]}
                               - type: Button
-                                onClick: [{target: .., component: DrawerKeycode, method: OnMinus1Clicked}]
+                                onClick: [{target: .., component: DrawerKeycode, method: OnMinus1Clicked}, {{Refresh}}]
                       - name: CardLabel
                         components:
                           - {type: RectTransform, anchoredPosition: [0, 300]}
                           - type: Label
-                          - {type: CardNumber, archive: /Screens/Drawer/Archive, label: .}
+                          - {type: CardNumber, archive: /Screens/Closeup/Archive, label: .}
         """;
 
     private readonly ContentFolder folder = new(("build.yaml", "scenes: [scenes/cabinet.yaml]\n"), ("scenes/cabinet.yaml", Scene));
@@ -135,6 +163,9 @@ public sealed class ArchiveScene : IDisposable
 
     public bool SecretDrawerShown => Game.Any("SecretDrawerFront").ActiveSelf;
 
+    /// <summary>Whether the secret drawer has slid out (its item fired on "archive.win").</summary>
+    public bool SecretDrawerOut => Game.Any("SecretDrawer").ActiveSelf;
+
     public bool WinRaised => Game.Find<SceneVariables>("Systems").IsTriggerRised("archive.win");
 
     /// <summary>What the close-up shows: the two digits and the card label.</summary>
@@ -142,18 +173,24 @@ public sealed class ArchiveScene : IDisposable
 
     public string CardLabel => Game.Find<Label>("CardLabel").text;
 
-    /// <summary>
-    /// Goes back to the wall when on the close-up, as the player must, and opens a drawer by
-    /// its front's global event, as the switcher delivers it to every screen.
-    /// </summary>
+    public bool OnCloseup => CurrentScreen.PreferencesKey == "c1.drawer";
+
+    /// <summary>Goes back to the wall when on the close-up, as the player must, and taps the drawer's front (0 for the first).</summary>
     public void OpenDrawer(int drawer)
     {
-        if (CurrentScreen.Name == "Drawer")
+        if (OnCloseup)
         {
             BackToWall();
         }
 
-        Game.Find<ScreenSwitcher>("Systems").PostEvent($"archive.drawer.{drawer}");
+        Game.Host.Tap($"Drawer{drawer + 1}");
+        Game.Frame();
+    }
+
+    /// <summary>Delivers a key to every screen at once, as a drawer front's global event arrives.</summary>
+    public void PostEverywhere(string key)
+    {
+        Game.Find<ScreenSwitcher>("Systems").PostEvent(key);
         Game.Frame();
     }
 

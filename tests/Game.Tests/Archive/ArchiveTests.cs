@@ -8,11 +8,11 @@ public sealed class ArchiveTests
     public void A_drawer_front_opens_the_shared_close_up_on_that_drawer()
     {
         using var scene = new ArchiveScene();
-        Assert.Equal("Wall", scene.CurrentScreen.Name);
+        Assert.False(scene.OnCloseup);
 
         scene.OpenDrawer(3);
 
-        Assert.Equal(("Drawer", 3), (scene.CurrentScreen.Name, scene.Archive.currentDrawer));
+        Assert.Equal((true, 3), (scene.OnCloseup, scene.Archive.currentDrawer));
         Assert.Equal(("00", "#4-0"), (scene.Digits, scene.CardLabel));
     }
 
@@ -82,6 +82,21 @@ public sealed class ArchiveTests
     }
 
     [Fact]
+    public void The_card_folders_and_label_follow_the_number_while_the_buttons_turn_it()
+    {
+        using var scene = new ArchiveScene();
+        scene.OpenDrawer(3);
+
+        scene.Dial(24);
+
+        Assert.Equal(["Lena"], scene.Shown("Card"));
+        Assert.Equal(("24", "#4-24"), (scene.Digits, scene.CardLabel));
+        Assert.Equal(2, scene.Shown("Folders").Count(name => name.StartsWith("Bottom", StringComparison.Ordinal)));
+        scene.Press("Plus1");
+        Assert.Equal(["Blank"], scene.Shown("Card"));
+    }
+
+    [Fact]
     public void The_three_numbers_of_the_note_show_the_secret_drawer_and_post_the_win_to_every_screen()
     {
         using var scene = new ArchiveScene();
@@ -97,8 +112,9 @@ public sealed class ArchiveTests
 
         Assert.True(scene.SecretDrawerShown);
         Assert.True(scene.WinRaised);
+        Assert.True(scene.SecretDrawerOut);
         Assert.Contains("Wall post event force: archive.win", scene.Game.Infos);
-        Assert.Contains("Drawer post event force: archive.win", scene.Game.Infos);
+        Assert.Contains("Closeup post event force: archive.win", scene.Game.Infos);
 
         scene.Press("Plus1");
         Assert.False(scene.SecretDrawerShown);
@@ -117,10 +133,9 @@ public sealed class ArchiveTests
     {
         using var scene = new ArchiveScene();
 
-        scene.Archive.OnQuestEvent(key);
-        scene.Game.Frame();
+        scene.PostEverywhere(key);
 
-        Assert.Equal(("Wall", 0), (scene.CurrentScreen.Name, scene.Archive.currentDrawer));
+        Assert.Equal((false, 0), (scene.OnCloseup, scene.Archive.currentDrawer));
         Assert.Empty(scene.Game.Warnings);
     }
 
@@ -129,12 +144,12 @@ public sealed class ArchiveTests
     {
         using var scene = new ArchiveScene();
 
-        scene.OpenDrawer(9);
-        Assert.Equal("Wall", scene.CurrentScreen.Name);
+        scene.PostEverywhere("archive.drawer.9");
+        Assert.False(scene.OnCloseup);
         Assert.Equal(["Archive : there is no drawer 9"], scene.Game.Warnings);
 
-        scene.OpenDrawer(8);
-        Assert.Equal(("Drawer", "#9-0"), (scene.CurrentScreen.Name, scene.CardLabel));
+        scene.PostEverywhere("archive.drawer.8");
+        Assert.Equal((true, "#9-0"), (scene.OnCloseup, scene.CardLabel));
     }
 
     [Fact]
@@ -171,6 +186,7 @@ public sealed class ArchiveTests
 
         Assert.True(scene.SecretDrawerShown);
         Assert.True(scene.WinRaised);
+        Assert.True(scene.SecretDrawerOut);
         Assert.Contains("Wall post event force: archive.win", scene.Game.Infos);
     }
 
