@@ -43,7 +43,7 @@ public sealed partial class Archive : BasicItem
     public void OnDrawerClick()
     {
         // A copy, so that turning a drawer afterwards cannot change the answer with it.
-        data.Values = (int[]?)answerData.Values?.Clone();
+        data.Values = (int[])answerData.Values!.Clone();
         CheckAnswer();
     }
 

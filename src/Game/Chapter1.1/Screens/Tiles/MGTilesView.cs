@@ -24,8 +24,6 @@ public sealed class MGTilesView : MiniGameView
     private MGTiles? miniGame;
     private List<IMiniGameItem> itemsList = [];
 
-    internal IReadOnlyList<IMiniGameItem> Items => itemsList;
-
     private TilesMoveRule Rule => new(colsCount, rowsCount, emptySlotIndex, fixedSlotIndex);
 
     public override void OnStart()
