@@ -8,7 +8,7 @@ namespace Game.Tests.Tiles;
 
 public sealed class TilesViewTests
 {
-    private static readonly int[] SpecBoard = [2, 0, 3, 1, 4, 5, 6, 7, 8];
+    private static readonly int[] SampleBoard = [2, 0, 3, 1, 4, 5, 6, 7, 8];
 
     private static readonly int[] DeskBox = [3, 1, 1, 2, 0, 5, 6, 7, 8];
 
@@ -32,7 +32,7 @@ public sealed class TilesViewTests
     [InlineData(2, new[] { 2, 3, 0, 1, 4, 5, 6, 7, 8 })]
     public void A_tile_beside_the_empty_cell_slides_into_it_with_a_click_and_the_model_follows(int tapped, int[] after)
     {
-        using var scene = new TilesScene(SpecBoard, targetIndex: 8, targetState: 2);
+        using var scene = new TilesScene(SampleBoard, targetIndex: 8, targetState: 2);
 
         scene.Tap(tapped);
 
@@ -45,12 +45,12 @@ public sealed class TilesViewTests
     [Fact]
     public void A_tile_with_no_empty_neighbour_stays_but_updates_the_model_and_logs_without_a_click()
     {
-        using var scene = new TilesScene(SpecBoard, targetIndex: 8, targetState: 2);
+        using var scene = new TilesScene(SampleBoard, targetIndex: 8, targetState: 2);
         var journal = EventJournal.Of(scene.Model);
 
         scene.Tap(8);
 
-        Assert.Equal(SpecBoard, scene.Shown);
+        Assert.Equal(SampleBoard, scene.Shown);
         Assert.Equal(["data"], journal.Entries);
         Assert.Equal(0, scene.Clicks);
         Assert.Contains("MiniGameView : ItemChanged 8 : 8", scene.Game.Infos);
@@ -61,12 +61,12 @@ public sealed class TilesViewTests
     [InlineData(1)]
     public void A_fixed_tile_or_the_empty_cell_ignores_the_tap_entirely(int tapped)
     {
-        using var scene = new TilesScene(SpecBoard, targetIndex: 8, targetState: 2);
+        using var scene = new TilesScene(SampleBoard, targetIndex: 8, targetState: 2);
         var journal = EventJournal.Of(scene.Model);
 
         scene.Tap(tapped);
 
-        Assert.Equal(SpecBoard, scene.Shown);
+        Assert.Equal(SampleBoard, scene.Shown);
         Assert.Empty(journal.Entries);
         Assert.Equal(0, scene.Clicks);
         Assert.DoesNotContain(scene.Game.Infos, message => message.StartsWith("MiniGameView", StringComparison.Ordinal));
@@ -75,7 +75,7 @@ public sealed class TilesViewTests
     [Fact]
     public void The_first_move_that_brings_the_target_tile_home_wins_and_switches_every_piece_off()
     {
-        using var scene = new TilesScene(SpecBoard, targetIndex: 1, targetState: 2);
+        using var scene = new TilesScene(SampleBoard, targetIndex: 1, targetState: 2);
         var journal = EventJournal.Of(scene.Model);
 
         scene.Tap(0);
