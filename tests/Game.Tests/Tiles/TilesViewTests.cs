@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Storage;
-using Game.Tests.Support;
 using Game.Tests.MiniGames;
+using Game.Tests.Support;
 using Qorv.MiniGames;
 
 namespace Game.Tests.Tiles;
