@@ -1,0 +1,136 @@
+using Engine.Storage;
+using Engine.UI;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Chapter 1 played from a new game along its walkthrough, as far as the chapter is built:
+/// the tiles box, the desk drawer and the note, the archive, the key halves, the toy-room door,
+/// the keypad and the doorway to the closing cut scene, with a restart in the middle.
+/// </summary>
+public sealed class Chapter1WalkthroughTests
+{
+    [Fact]
+    public void A_new_game_reads_the_intro_and_plays_chapter_1_to_its_closing_scene_across_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var player = new Chapter1Player(store);
+
+        player.ReadIntro();
+        Assert.Equal(("Chapter1", "c1.desk"), (player.Scene, player.Screen));
+        Assert.Equal("Left Right", player.ShownArrows);
+
+        // 1. The tiles box: the key tile goes round underneath into the keyhole cell.
+        player.Open("PuzzleBoxSpot");
+        Assert.Equal(("c1.tiles", "Bottom"), (player.Screen, player.ShownArrows));
+        player.TapTiles(3, 6, 7, 8, 5, 4);
+        Assert.True(player.Variables.IsTriggerRised("tiles.win"));
+        player.Game.Host.RunUntil(() => player.Active("KeySmall"), 240, "the box opening on the small key");
+        Assert.False(player.Active("LidClosed"));
+        player.Take("KeySmall", "Small key");
+        Assert.Equal(["key.small"], player.Items);
+
+        // 2. The desk drawer: the small key unlocks it, a second tap opens it.
+        player.Go("Bottom");
+        player.Tap("DeskDrawer");
+        Assert.False(player.Active("NoteFiles"));
+        player.Hold("key.small");
+        player.Tap("DeskDrawer");
+        Assert.Empty(player.Items);
+        Assert.Equal("hand", player.Held);
+        player.Tap("DeskDrawer");
+        Assert.True(player.Variables.IsTriggerRised("drawer.open"));
+        player.Take("NoteFiles", "Doctor's note");
+
+        // Held, the note reads out the archive's clue.
+        player.Hold("note.files");
+        Assert.Equal("DOCTOR'S NOTE", player.HeldTitle);
+        Assert.Equal("SLEEP PROJECT - files 2-17, 4-24, 7-09. All other drawers at 00.", player.HeldDescription.text);
+        player.TapSlot("note.files");
+        Assert.Equal(("hand", "HAND"), (player.Held, player.HeldTitle));
+
+        // 3. The archive: drawers 2, 4 and 7 set to 17, 24 and 09 show the three cards.
+        player.Go("Right");
+        Assert.Equal("c1.archive", player.Screen);
+        Assert.False(player.Active("SecretDrawerFront"));
+        player.Open("Drawer2");
+        Assert.Equal("c1.drawer", player.Screen);
+        player.SetDrawer(17);
+        Assert.True(player.Active("Tim"));
+        Assert.Equal("#2-17", player.Game.Find<Label>("Number").text);
+        Assert.Equal("Tim R., age 9\nRoom 2, bed 17\nTreatment: sleep therapy", player.Game.Find<Label>("Screens/DrawerCloseUp/Labels/Card/Tim/Text").text);
+        player.Go("Bottom");
+        player.Open("Drawer4");
+        Assert.Equal(("0", "0"), (player.Game.Find<Label>("Tens").text, player.Game.Find<Label>("Units").text));
+        Assert.True(player.Active("Blank"));
+        player.SetDrawer(24);
+        Assert.True(player.Active("Lena"));
+        Assert.Equal("SLEEP PROJECT", player.Game.Find<Label>("Words").text);
+        player.Go("Bottom");
+        Assert.False(player.Variables.IsTriggerRised("archive.win"));
+        player.Open("Drawer7");
+        player.SetDrawer(9);
+        Assert.True(player.Active("Morrow"));
+        Assert.True(player.Variables.IsTriggerRised("archive.win"));
+        player.Go("Bottom");
+        Assert.True(player.Active("SecretDrawerFront") && player.Active("SecretDrawer"));
+        player.Take("KeyBit", "Key bit");
+        Assert.True(player.Variables.IsTriggerRised("archive.key.taken"));
+        player.Take("FileLena", "My file");
+
+        // A restart here keeps every step made so far.
+        player.Restart();
+        Assert.Equal(("Chapter1", "c1.desk"), (player.Scene, player.Screen));
+        Assert.Equal(["note.files", "key.bit", "file.lena"], player.Items);
+        Assert.False(player.Exists("KeySmall") || player.Exists("NoteFiles"));
+        player.Go("Right");
+        Assert.True(player.Active("SecretDrawer"));
+        Assert.False(player.Exists("KeyBit") || player.Exists("FileLena"));
+        player.Go("Left");
+        player.Open("PuzzleBoxSpot");
+        Assert.True(player.Active("LidOpen"));
+        Assert.False(player.Active("LidClosed") || player.Active("Pieces"));
+        player.Go("Bottom");
+
+        // 4. The door wall: the coat's key head, joined with the key bit by a drag.
+        player.Go("Left");
+        Assert.Equal("c1.door", player.Screen);
+        player.Tap("WallClock", 0.3f);
+        Assert.Equal("It strikes twelve, pauses, then four. Always the same.", player.Tooltip);
+        player.Take("Coat", "Key head");
+        player.DragSlot("key.bow", "key.bit");
+        player.ClosePopup("Toy-room key");
+        Assert.Equal(["note.files", "file.lena", "key.toyroom"], player.Items);
+
+        // 5. The passage: the padlock refuses the hand and takes the toy-room key.
+        player.Go("Left");
+        Assert.Equal("c1.passage", player.Screen);
+        player.Tap("ToyroomLock", 0.3f);
+        Assert.Equal("Locked. The keyhole is shaped like a rocking horse.", player.Tooltip);
+        player.Hold("key.toyroom");
+        player.Tap("ToyroomLock");
+        Assert.False(player.Active("ToyroomLock"));
+        Assert.True(player.Variables.IsTriggerRised("toyroom.unlocked"));
+        Assert.Equal(["note.files", "file.lena"], player.Items);
+        player.Open("ToyroomDoor");
+        Assert.Equal(("c1.toyroom", "Bottom"), (player.Screen, player.ShownArrows));
+        player.Go("Bottom");
+
+        // 10. The keypad: 1 2 0 4 opens the door, and the doorway leads out of the chapter.
+        player.Go("Right");
+        Assert.False(player.Active("Doorway"));
+        player.Open("KeypadSpot");
+        player.TypeCode(1, 2, 0, 4);
+        player.Game.Frame(2);
+        Assert.True(player.Active("KeypadOpen"));
+        Assert.False(player.Exists("Keypad"));
+        player.Go("Bottom");
+        Assert.True(player.Variables.IsTriggerRised("door.opened"));
+        Assert.True(player.Active("Doorway"));
+        player.Tap("Doorway", 0.2f);
+        Assert.Equal("Chapter1End", player.Scene);
+
+        Assert.Empty(player.Game.Errors);
+        Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
+    }
+}
