@@ -1,10 +1,95 @@
+using Engine.Content;
+using Engine.Core;
+using Engine.Desktop.Hosting;
+using Engine.Desktop.Logging;
+using Engine.Logging;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Timing;
+
 namespace Game.Desktop;
 
+/// <summary>The game's executable: reads the command line, finds the content and the data folder, runs the window.</summary>
 public static class Program
 {
-    public static int Main()
+    public const string Title = "Quiet Ward";
+    public const string AppFolder = "clinic-quest";
+
+    public static int Main(string[] args)
     {
-        Console.Error.WriteLine("The desktop window is not built yet.");
-        return 1;
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (LaunchOptionsException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+
+        var dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+        var logger = new Logger();
+        logger.AddSink(new ConsoleLogSink());
+        using var file = FileLogSink.TryOpen(dataFolder, out var fileProblem);
+        if (file != null)
+        {
+            logger.AddSink(file);
+        }
+        else
+        {
+            logger.Warning(fileProblem!);
+        }
+
+        var log = logger.Channel("game");
+        log.Info($"Data folder: '{dataFolder}'.");
+        var contentRoot = ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var settings = new DesktopHostSettings
+        {
+            Title = Title,
+            ContentRoot = contentRoot,
+            CacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir),
+            Launch = options,
+        };
+        var host = new DesktopHost(settings, logger);
+
+        var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
+        if (buildList == null || !File.Exists(buildList))
+        {
+            log.Error($"The game's content was not found: there is no content/build.yaml{(contentRoot == null ? "" : $" in '{contentRoot}'")}.");
+            return host.ShowMessage(
+                "The game's content is missing",
+                "There is no content/build.yaml beside the game. Run the game from its folder, or reinstall it.");
+        }
+
+        YamlSceneSource scenes;
+        try
+        {
+            var content = new ContentLoader(contentRoot!, new TypeRegistry(GameAssemblies.All));
+            DarazaZavev.GameContent.Configure(content);
+            scenes = new YamlSceneSource(content);
+        }
+        catch (ContentException e)
+        {
+            log.Error($"The build list could not be read: {e.Message}");
+            return host.ShowMessage("The game's content is damaged", e.Message);
+        }
+
+        var store = new FilePreferenceStore(dataFolder, logger);
+        StartOptions.Apply(options, store, log);
+        return host.Run(services =>
+        {
+            var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture);
+            var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app);
+            runtime.LoadScene(options.Scene ?? 0);
+            return runtime;
+        });
     }
 }

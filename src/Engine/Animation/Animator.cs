@@ -20,6 +20,7 @@ public sealed class Animator : Component
 
     private readonly HashSet<string> triggers = [];
     private readonly HashSet<string> reported = [];
+    private readonly List<(float At, int Index)> due = [];
     private AnimatorController? startedWith;
     private AnimatorState? current;
     private ClipBinding? binding;
@@ -206,11 +207,21 @@ public sealed class Animator : Component
         }
     }
 
-    private AnimatorTransition? FindTransition(string from) => Array.Find(controller!.transitions, t =>
-        t.from == from
-        && (t.trigger.Length > 0 || t.hasExitTime)
-        && (t.trigger.Length == 0 || triggers.Contains(t.trigger))
-        && (!t.hasExitTime || CurrentStateNormalizedTime >= t.exitTime));
+    private AnimatorTransition? FindTransition(string from)
+    {
+        foreach (var t in controller!.transitions)
+        {
+            if (t.from == from
+                && (t.trigger.Length > 0 || t.hasExitTime)
+                && (t.trigger.Length == 0 || triggers.Contains(t.trigger))
+                && (!t.hasExitTime || CurrentStateNormalizedTime >= t.exitTime))
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
 
     // Each event fires once per pass of the clip whose time the step reached, in time order,
     // however many it jumped over; an event that changes the state ends the rest.
@@ -225,32 +236,32 @@ public sealed class Animator : Component
         }
 
         var length = clip.Length;
-        var due = new List<(float At, int Index)>();
+        due.Clear();
         for (var i = 0; i < clip.events.Length; i++)
         {
             var time = clip.events[i].time;
             if (!clip.loop || length <= 0f)
             {
-                AddIfDue(due, time, i, from, to, fromEntry);
+                AddIfDue(time, i, from, to, fromEntry);
                 continue;
             }
 
             for (var pass = MathF.Max(0f, MathF.Ceiling((from - time) / length)); time + (pass * length) <= to; pass++)
             {
-                AddIfDue(due, time + (pass * length), i, from, to, fromEntry);
+                AddIfDue(time + (pass * length), i, from, to, fromEntry);
             }
         }
 
         due.Sort();
         var entry = entries;
-        foreach (var (_, index) in due)
+        for (var i = 0; i < due.Count; i++)
         {
             if (entry != entries || !IsActiveAndEnabled)
             {
                 return;
             }
 
-            var e = clip.events[index];
+            var e = clip.events[due[i].Index];
             var received = AnimationEventCall.Invoke(GameObject, e, (receiver, thrown) =>
                 Log.Channel("animation").Error($"Animation event {e} on {receiver} failed: {thrown.GetType().Name}: {thrown.Message}"));
             if (!received)
@@ -260,7 +271,7 @@ public sealed class Animator : Component
         }
     }
 
-    private static void AddIfDue(List<(float, int)> due, float at, int index, float from, float to, bool fromEntry)
+    private void AddIfDue(float at, int index, float from, float to, bool fromEntry)
     {
         if ((at > from || (fromEntry && at == from)) && at <= to)
         {

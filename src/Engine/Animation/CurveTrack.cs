@@ -8,7 +8,7 @@ public sealed class CurveTrack
 
     public AnimatedProperty property;
 
-    /// <summary>For colour channels: the short or full type name of the component whose <c>color</c> is driven.</summary>
+    /// <summary>For colour channels: the short or full type name of the component whose <c>color</c> field is driven (a sprite renderer, image or label).</summary>
     public string component = "";
 
     public AnimationCurve curve = new();

@@ -12,7 +12,7 @@ namespace Engine.Rendering;
 /// from <see cref="startColor"/> to <see cref="endColor"/>. The backend reads everything each
 /// frame; game code may change the points at any time.
 /// </summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IDrawOrdered
 {
     public Vector3[] positions = [];
 
@@ -33,6 +33,10 @@ public sealed class LineRenderer : Component
     public int sortingLayer;
 
     public int sortingOrder;
+
+    int IDrawOrdered.SortingLayer => sortingLayer;
+
+    int IDrawOrdered.SortingOrder => sortingOrder;
 
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
     public int PositionCount

@@ -16,7 +16,7 @@ namespace Engine.Rendering;
 /// system plays the same way every time. The backend draws <see cref="Particles"/> with
 /// <see cref="sprite"/> each frame.
 /// </summary>
-public sealed class ParticleSystem : Component
+public sealed class ParticleSystem : Component, IDrawOrdered
 {
     /// <summary>Starts playing each time the component is enabled and active.</summary>
     public bool playOnEnable = true;
@@ -58,6 +58,10 @@ public sealed class ParticleSystem : Component
     public int sortingLayer;
 
     public int sortingOrder;
+
+    int IDrawOrdered.SortingLayer => sortingLayer;
+
+    int IDrawOrdered.SortingOrder => sortingOrder;
 
     /// <summary>Seed of the system's own random draws; 0 to take one from the game's shared generator at each start.</summary>
     public int randomSeed;
@@ -171,20 +175,26 @@ public sealed class ParticleSystem : Component
 
     private void MoveParticles(float deltaTime)
     {
-        particles.RemoveAll(p => p.Age + deltaTime >= p.Lifetime);
-        if (particles.Count > maxParticles)
-        {
-            particles.RemoveRange(0, particles.Count - Math.Max(0, maxParticles));
-        }
-
+        var kept = 0;
         for (var i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
             p.Age += deltaTime;
+            if (p.Age >= p.Lifetime)
+            {
+                continue;
+            }
+
             p.Velocity -= new Vector2(0f, gravity * deltaTime);
             p.Position += p.Velocity * deltaTime;
             p.Color = p.StartColor * (colorOverLifetime?.Evaluate(p.Age / p.Lifetime) ?? Color.White);
-            particles[i] = p;
+            particles[kept++] = p;
+        }
+
+        particles.RemoveRange(kept, particles.Count - kept);
+        if (particles.Count > maxParticles)
+        {
+            particles.RemoveRange(0, particles.Count - Math.Max(0, maxParticles));
         }
     }
 

@@ -64,18 +64,7 @@ public sealed class SpriteRenderer : Component, IDrawOrdered
     }
 
     /// <summary>Corners of the drawn quad in world units: lower-left, lower-right, upper-right, upper-left of <see cref="LocalRect"/>.</summary>
-    public Vector2[] GetWorldCorners()
-    {
-        var local = LocalRect;
-        var toWorld = GameObject.LocalToWorld;
-        return
-        [
-            Vector2.Transform(local.Min, toWorld),
-            Vector2.Transform(new Vector2(local.Max.X, local.Min.Y), toWorld),
-            Vector2.Transform(local.Max, toWorld),
-            Vector2.Transform(new Vector2(local.Min.X, local.Max.Y), toWorld),
-        ];
-    }
+    public Vector2[] GetWorldCorners() => LocalRect.Corners(GameObject.LocalToWorld);
 
     /// <summary>The axis-aligned world rectangle that holds the drawn quad.</summary>
     public Rect WorldBounds => Bounds.Of(GetWorldCorners());

@@ -30,16 +30,5 @@ public sealed class Image : Graphic
     }
 
     /// <summary><see cref="DrawRect"/> on the screen in pixels: lower-left, lower-right, upper-right, upper-left.</summary>
-    public Vector2[] GetScreenDrawCorners()
-    {
-        var rect = DrawRect;
-        var toScreen = GameObject.LocalToWorld;
-        return
-        [
-            Vector2.Transform(rect.Min, toScreen),
-            Vector2.Transform(new Vector2(rect.Max.X, rect.Min.Y), toScreen),
-            Vector2.Transform(rect.Max, toScreen),
-            Vector2.Transform(new Vector2(rect.Min.X, rect.Max.Y), toScreen),
-        ];
-    }
+    public Vector2[] GetScreenDrawCorners() => DrawRect.Corners(GameObject.LocalToWorld);
 }

@@ -48,18 +48,7 @@ public sealed class RectTransform : Component
     public Canvas? Canvas => Canvas.RootOf(GameObject);
 
     /// <summary>Corners on the screen in pixels as of the last layout pass: lower-left, lower-right, upper-right, upper-left.</summary>
-    public Vector2[] GetScreenCorners()
-    {
-        var rect = Rect;
-        var toScreen = GameObject.LocalToWorld;
-        return
-        [
-            Vector2.Transform(rect.Min, toScreen),
-            Vector2.Transform(new Vector2(rect.Max.X, rect.Min.Y), toScreen),
-            Vector2.Transform(rect.Max, toScreen),
-            Vector2.Transform(new Vector2(rect.Min.X, rect.Max.Y), toScreen),
-        ];
-    }
+    public Vector2[] GetScreenCorners() => Rect.Corners(GameObject.LocalToWorld);
 
     /// <summary>The axis-aligned screen rectangle holding the corners, in pixels, y up.</summary>
     public Rect ScreenRect => Bounds.Of(GetScreenCorners());

@@ -19,6 +19,9 @@ public sealed class Inventory : SceneSingleton<Inventory>
     private const char RecordSeparator = '|';
     private const char CountSeparator = ':';
 
+    /// <summary>Scene data: shown on every collect.</summary>
+    public CollectItemPopup? collectItemPopup;
+
     /// <summary>Scene data: the definitions and combinations; none means no item is known.</summary>
     public InventoryData inventoryData = new();
 
@@ -128,6 +131,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
         }
 
         SetItem(definition, index);
+        collectItemPopup?.Show(definition);
         return index;
     }
 
@@ -146,7 +150,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
 
     /// <summary>
     /// Applies the first combination of the two keys, in either order: both are used once and
-    /// the result is collected. The pointer key stays as it was.
+    /// the result is collected. The pointer key stays as it was unless the held item was used up.
     /// </summary>
     public bool TryCombineItems(string key1, string key2)
     {
@@ -199,6 +203,13 @@ public sealed class Inventory : SceneSingleton<Inventory>
         {
             items.RemoveAt(index);
             items.Add(item);
+
+            // Otherwise a combination or a consume by key could leave the player "holding" an
+            // item that is gone, and a quest item would still accept it.
+            if (key == SelectedItemKey && !HasItem(key))
+            {
+                SelectDefaultItem();
+            }
         }
         else
         {

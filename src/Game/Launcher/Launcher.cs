@@ -53,15 +53,7 @@ public sealed class Launcher : Component
             prefs.SetString(LocalizationController.PrefsKey, locale);
         }
 
-        try
-        {
-            prefs.Flush();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The runtime flushes again at the end of the frame; the wiped progress is not lost.
-            Log.Error($"Launcher: the reset progress could not be written yet: {e.Message}");
-        }
+        prefs.Flush();
     }
 
     private void InstantiateIndestructibles()

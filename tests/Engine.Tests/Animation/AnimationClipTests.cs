@@ -5,6 +5,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Rendering;
 using Engine.Tests.Core;
+using Engine.UI;
 
 namespace Engine.Tests.Animation;
 
@@ -16,12 +17,17 @@ public sealed class AnimationClipTests
     private readonly HeadlessHost host = new(() => new CodeSceneSource(), startScene: null);
     private readonly GameObject box = new("Box");
     private readonly GameObject lid = new("Lid");
-    private readonly Tinted tint;
+    private readonly SpriteRenderer picture;
+    private readonly Label caption;
 
     public AnimationClipTests()
     {
         lid.SetParent(box);
-        tint = lid.AddComponent<Tinted>();
+        picture = lid.AddComponent<SpriteRenderer>();
+        picture.color = new Color(0.1f, 0.2f, 0.3f, 0.4f);
+        var text = new GameObject("Caption");
+        text.SetParent(box);
+        caption = text.AddComponent<Label>();
     }
 
     public static TheoryData<string> TrackCases => new(Tracks.Keys);
@@ -36,10 +42,11 @@ public sealed class AnimationClipTests
         ["scale x"] = ("Lid", AnimatedProperty.ScaleX, f => f.lid.LocalScale, new Vector3(2.5f, 1, 1)),
         ["scale y"] = ("Lid", AnimatedProperty.ScaleY, f => f.lid.LocalScale, new Vector3(1, 2.5f, 1)),
         ["the animator's own object"] = ("", AnimatedProperty.PositionX, f => f.box.LocalPosition, new Vector3(2.5f, 0, 0)),
-        ["colour red"] = ("Lid", AnimatedProperty.ColorR, f => f.tint.color, new Color(2.5f, 0.2f, 0.3f, 0.4f)),
-        ["colour green"] = ("Lid", AnimatedProperty.ColorG, f => f.tint.color, new Color(0.1f, 2.5f, 0.3f, 0.4f)),
-        ["colour blue"] = ("Lid", AnimatedProperty.ColorB, f => f.tint.color, new Color(0.1f, 0.2f, 2.5f, 0.4f)),
-        ["colour opacity"] = ("Lid", AnimatedProperty.ColorA, f => f.tint.color, new Color(0.1f, 0.2f, 0.3f, 2.5f)),
+        ["colour red"] = ("Lid", AnimatedProperty.ColorR, f => f.picture.color, new Color(2.5f, 0.2f, 0.3f, 0.4f)),
+        ["colour green"] = ("Lid", AnimatedProperty.ColorG, f => f.picture.color, new Color(0.1f, 2.5f, 0.3f, 0.4f)),
+        ["colour blue"] = ("Lid", AnimatedProperty.ColorB, f => f.picture.color, new Color(0.1f, 0.2f, 2.5f, 0.4f)),
+        ["colour opacity"] = ("Lid", AnimatedProperty.ColorA, f => f.picture.color, new Color(0.1f, 0.2f, 0.3f, 2.5f)),
+        ["colour of a label"] = ("Caption", AnimatedProperty.ColorA, f => f.caption.color, new Color(1f, 1f, 1f, 2.5f)),
     };
 
     [Theory]
@@ -47,7 +54,8 @@ public sealed class AnimationClipTests
     public void A_track_poses_its_target_as_the_clip_is_at_the_time(string name)
     {
         var (path, property, read, expected) = Tracks[name];
-        var animator = Place(new CurveTrack { path = path, property = property, component = nameof(Tinted), curve = AnimationCurve.Linear(0, 0, 1, 10) });
+        var component = path == "Caption" ? nameof(Label) : nameof(SpriteRenderer);
+        var animator = Place(new CurveTrack { path = path, property = property, component = component, curve = AnimationCurve.Linear(0, 0, 1, 10) });
 
         animator.Play("Only", 0.25f);
 
@@ -77,13 +85,12 @@ public sealed class AnimationClipTests
         var animator = Place(sprites: new SpriteTrack
         {
             path = "Lid",
-            component = nameof(Tinted),
             keys = [new SpriteKey { time = 0, sprite = Shut }, new SpriteKey { time = 0.5f, sprite = Ajar }],
         });
 
         animator.Play("Only", time);
 
-        Assert.Equal(expected, tint.Sprite?.Path);
+        Assert.Equal(expected, picture.sprite?.Path);
     }
 
     [Fact]
@@ -104,7 +111,7 @@ public sealed class AnimationClipTests
     {
         var animator = Place(
             new CurveTrack { path = "Hinge", property = AnimatedProperty.PositionX, curve = AnimationCurve.Linear(0, 0, 1, 10) },
-            new CurveTrack { path = "Lid", property = AnimatedProperty.ColorR, component = "SpriteRenderer", curve = AnimationCurve.Linear(0, 0, 1, 10) },
+            new CurveTrack { path = "Lid", property = AnimatedProperty.ColorR, component = "Image", curve = AnimationCurve.Linear(0, 0, 1, 10) },
             new CurveTrack { path = "Lid", property = AnimatedProperty.PositionY, curve = AnimationCurve.Linear(0, 0, 1, 10) });
 
         animator.Play("Only", 0.5f);
@@ -113,7 +120,7 @@ public sealed class AnimationClipTests
         Assert.Equal(5f, lid.LocalPosition.Y);
         Assert.Equal(
             ["Animator '/Box': a clip animates 'Hinge', which is not under '/Box'.",
-             "Animator '/Box': a clip drives the colour of 'SpriteRenderer' on '/Box/Lid', which has no such component with a colour."],
+             "Animator '/Box': a clip drives the colour of 'Image' on '/Box/Lid', which has no such component with a colour."],
             host.Log.Messages(LogLevel.Warning));
     }
 

@@ -151,18 +151,34 @@ public sealed class InventoryTests
         Assert.Equal(flushes, ((MemoryPreferenceStore)game.Store).FlushCount);
     }
 
-    [Fact]
-    public void A_combination_leaves_the_pointer_on_the_item_it_used_up()
+    [Theory]
+    [InlineData("A", "hand")]
+    [InlineData("B", "B")]
+    public void A_combination_keeps_the_pointer_on_the_held_item_while_any_of_it_is_left(string held, string pointerAfter)
     {
         using var game = Start("A:1|B:3");
         game.Frame();
         var inventory = Inventory.Instance!;
-        inventory.SelectItem("A");
+        inventory.SelectItem(held);
 
         inventory.TryCombineItems("A", "B");
 
+        Assert.Equal(pointerAfter, inventory.SelectedItemKey);
+    }
+
+    [Fact]
+    public void Using_up_the_held_item_by_key_returns_the_pointer_to_the_hand()
+    {
+        using var game = Start("A:1|C:2|A:1");
+        game.Frame();
+        var inventory = Inventory.Instance!;
+        inventory.SelectItem("A");
+
+        inventory.ConsumeItem("A");
         Assert.Equal("A", inventory.SelectedItemKey);
-        Assert.False(inventory.HasItem("A"));
+
+        inventory.ConsumeItem("A");
+        Assert.Equal("hand", inventory.SelectedItemKey);
     }
 
     private static GameHost Start(string saved)

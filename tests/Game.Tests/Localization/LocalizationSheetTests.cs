@@ -57,6 +57,16 @@ public sealed class LocalizationSheetTests
         Assert.Equal(["English", "Hand", "Hello, {0}"], en.items);
     }
 
+    [Fact]
+    public void A_table_whose_column_the_sheet_lacks_is_named_in_a_warning()
+    {
+        using var folder = Folder("key,en\nlang.name,English\nui.hand,Hand\n");
+        using var game = GameHost.ForContent(folder.Root, locale: "ru_RU.UTF-8");
+
+        Assert.Contains("LocalizationController: localization/strings.csv has no column 'ru' for the table 'ru'", game.Warnings);
+        Assert.Equal("ui.hand", LC.TR("ui.hand"));
+    }
+
     [Theory]
     [InlineData("id,en\nui.hand,Hand\n", "localization/strings.csv:1: the first column must be 'key', not 'id'")]
     [InlineData("key,en\nui.hand,Hand\nui.hand,Palm\n", "localization/strings.csv:3: key: the key 'ui.hand' is already on line 2")]

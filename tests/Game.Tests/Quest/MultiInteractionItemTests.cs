@@ -1,6 +1,8 @@
 using DarazaZavev;
 using DarazaZavev.Inventory;
 using DarazaZavev.Screen;
+using Engine.Animation;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Support;
 using State = DarazaZavev.QuestMultiInteractionItem.InteractionState;
@@ -92,6 +94,7 @@ public sealed class MultiInteractionItemTests
     {
         var scene = QuestItemScene.Build("coin:1|key:1", () => Cupboard(c =>
         {
+            c.GameObject.AddComponent<SpriteRenderer>().Enabled = false;
             c.bLocked = true;
             c.usePointerForUnlock = true;
             c.unlockPointerName = "key";
@@ -108,8 +111,10 @@ public sealed class MultiInteractionItemTests
         item.OnPointerClick();
         Assert.Equal((true, "coin:1|key:1"), (item.bLocked, inventory.Slots()));
 
+        Assert.False(game.Find<SpriteRenderer>("Cupboard").Enabled);
         inventory.SelectItem("key");
         item.OnPointerClick();
+        Assert.True(game.Find<SpriteRenderer>("Cupboard").Enabled);
         Assert.Equal((false, 0), (item.bLocked, item.currentStateId));
         Assert.Equal(("coin:1|:0", "hand"), (inventory.Slots(), inventory.SelectedItemKey));
         Assert.Equal("""{"stateId":0,"isLocked":false}""", game.Store.GetString("A.Cupboard"));
@@ -171,14 +176,29 @@ public sealed class MultiInteractionItemTests
     }
 
     [Fact]
-    public void An_auto_transition_waits_for_the_animation_to_start_then_advances()
+    public void An_auto_transition_fires_its_trigger_and_advances_once_the_started_animation_has_played()
     {
-        using var game = Start("", c => c.interactionStates =
-        [
-            new() { pointerKey = "*" },
-            new() { autoTransition = true },
-            new() { eventKey = "done" },
-        ]);
+        using var game = Start("", c =>
+        {
+            c.animator = c.GameObject.AddComponent<Animator>();
+            c.animator.controller = OpeningAnimation(1.5f);
+            c.interactionStates = [new() { pointerKey = "*" }, new() { animatorKey = "open", autoTransition = true }, new() { eventKey = "done" }];
+        });
+        game.Frame();
+        var item = game.Find<QuestMultiInteractionItem>("Cupboard");
+
+        item.OnPointerClick();
+        game.Host.RunSeconds(1.75f);
+        Assert.Equal(("open", 1), (item.animator!.CurrentStateName, item.currentStateId));
+
+        game.Host.RunSeconds(0.1f);
+        Assert.Equal(2, item.currentStateId);
+    }
+
+    [Fact]
+    public void Without_an_animator_an_auto_transition_advances_after_the_start_delay()
+    {
+        using var game = Start("", c => c.interactionStates = [new() { pointerKey = "*" }, new() { autoTransition = true }, new()]);
         game.Frame();
         var item = game.Find<QuestMultiInteractionItem>("Cupboard");
 
@@ -262,6 +282,7 @@ public sealed class MultiInteractionItemTests
     {
         var scene = QuestItemScene.Build("key:1", () => Cupboard(c =>
         {
+            c.GameObject.AddComponent<SpriteRenderer>().Enabled = false;
             (c.bLocked, c.usePointerForUnlock, c.unlockPointerName, c.unlockPointerEventName) = (true, true, "key", "cupboard.unlocked");
             c.interactionStates = [new() { pointerKey = "*", eventKey = "closed" }, new() { pointerKey = "*", eventKey = "open" }];
         }));
@@ -277,6 +298,7 @@ public sealed class MultiInteractionItemTests
 
         var item = game.Find<QuestMultiInteractionItem>("Cupboard");
         Assert.Equal((1, false), (item.currentStateId, item.bLocked));
+        Assert.True(game.Find<SpriteRenderer>("Cupboard").Enabled);
         Assert.Equal(["A1:cupboard.unlocked", "A1:open", "A1:open", "A1:screen.show"], scene.Journal);
     }
 
@@ -298,6 +320,12 @@ public sealed class MultiInteractionItemTests
         Assert.Equal((0, true), (item.currentStateId, item.bLocked));
         Assert.Single(game.Warnings, w => w.StartsWith("A.Cupboard: The text is not a valid MultiInteractionItemData", StringComparison.Ordinal));
     }
+
+    private static AnimatorController OpeningAnimation(float length) => new()
+    {
+        states = [new AnimatorState { name = "closed" }, new AnimatorState { name = "open", clip = new AnimationClip { length = length } }],
+        transitions = [new AnimatorTransition { to = "open", trigger = "open" }],
+    };
 
     private static GameHost Start(string held, Action<QuestMultiInteractionItem> init, IPreferenceStore? store = null) =>
         new(QuestItemScene.Build(held, () => Cupboard(init)).Build, store);

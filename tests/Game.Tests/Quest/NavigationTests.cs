@@ -172,7 +172,7 @@ public sealed class NavigationTests
         game.Host.RunSeconds(0.5f);
         var camera = game.Any("Camera");
         var switcher = game.Find<ScreenSwitcher>("Systems");
-        var seen = new List<Vector3>();
+        var seen = new List<(int Frame, Vector3 Position)>();
 
         switcher.Navigate(Right);
         game.Host.RunSeconds(0.1f);
@@ -180,13 +180,14 @@ public sealed class NavigationTests
         for (var i = 0; i < 30; i++)
         {
             game.Frame();
-            if (seen.Count == 0 || seen[^1] != camera.Position)
+            if (seen.Count == 0 || seen[^1].Position != camera.Position)
             {
-                seen.Add(camera.Position);
+                seen.Add((i + 1, camera.Position));
             }
         }
 
-        Assert.Equal([new Vector3(0, 0, -10), new Vector3(60, 0, -10)], seen);
+        // The second change restarts the dip: the camera stays put for 0.2 s (12 frames), then moves once.
+        Assert.Equal([(1, new Vector3(0, 0, -10)), (12, new Vector3(60, 0, -10))], seen);
     }
 
     [Fact]

@@ -1,13 +1,13 @@
 using Engine.Core;
 using Engine.Events;
+using Engine.Input;
 
 namespace DarazaZavev;
 
 /// <summary>A plain tappable object that needs no item logic.</summary>
-public sealed class BasicClickHandler : Component
+public sealed class BasicClickHandler : Component, ITapHandler
 {
     public CallbackList OnClick = new();
 
-    /// <summary>The engine's tap on the object.</summary>
-    public void OnPointerClick() => OnClick.Invoke();
+    public void OnTap(PointerEventData eventData) => OnClick.Invoke();
 }

@@ -1,5 +1,6 @@
 using DarazaZavev.Screen;
 using Engine.Core;
+using Engine.Input;
 
 namespace DarazaZavev;
 
@@ -7,7 +8,7 @@ namespace DarazaZavev;
 /// The base of nearly every quest item: owned by a screen, told its events, saved under its
 /// item key, and turning a tap into <see cref="OnClick"/>.
 /// </summary>
-public class BasicItem : Component, IQuestItem
+public class BasicItem : Component, IQuestItem, ITapHandler
 {
     public virtual QuestScreen? questScreen { get; set; }
 
@@ -17,8 +18,10 @@ public class BasicItem : Component, IQuestItem
         OnSetup();
     }
 
-    /// <summary>The engine's tap on the item's collider.</summary>
+    /// <summary>A tap on the item's collider.</summary>
     public virtual void OnPointerClick() => OnClick();
+
+    void ITapHandler.OnTap(PointerEventData eventData) => OnPointerClick();
 
     public virtual void OnClick() => Log.Info("OnClick");
 

@@ -143,6 +143,8 @@ public sealed class LocalizationController : Component
             return;
         }
 
+        WarnOfMissingColumns();
+
         if (IsFirstRun())
         {
             LoadLocalization(DetectSystemLanguage());
@@ -165,7 +167,20 @@ public sealed class LocalizationController : Component
     {
         baseLocalization = newcomer.baseLocalization;
         localizations = [.. newcomer.localizations];
+        WarnOfMissingColumns();
         LoadLocalization(LoadLocaleChoose());
+    }
+
+    // A table whose column the sheet lacks would show every text as its key without a word.
+    private void WarnOfMissingColumns()
+    {
+        foreach (var table in localizations.Prepend(baseLocalization))
+        {
+            if (table?.sheet is { } sheet && !sheet.HasColumn(table.SheetColumn))
+            {
+                Log.Warning($"LocalizationController: {sheet.Path} has no column '{table.SheetColumn}' for the table '{table.localeName}'");
+            }
+        }
     }
 
     private Localization? DetectSystemLanguage()

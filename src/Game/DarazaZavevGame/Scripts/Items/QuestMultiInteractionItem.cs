@@ -1,3 +1,5 @@
+using Engine.Animation;
+using Engine.Rendering;
 using Engine.Serialization;
 
 namespace DarazaZavev;
@@ -58,6 +60,9 @@ public sealed class QuestMultiInteractionItem : BasicItem
     /// <summary>Posted when the unlock item is used, and again on load while unlocked.</summary>
     public string? unlockPointerEventName;
 
+    /// <summary>Scene data: receives the states' triggers; its playing state sets how long an auto-transition waits.</summary>
+    public Animator? animator;
+
     public InteractionState[] interactionStates = [];
 
     private bool bSetupDone;
@@ -84,6 +89,7 @@ public sealed class QuestMultiInteractionItem : BasicItem
             if (usePointerForUnlock && held == unlockPointerName)
             {
                 bLocked = false;
+                ShowSprite();
                 HeldItem.ConsumeThroughPanel();
                 PostIfAny(unlockPointerEventName);
                 Save();
@@ -146,6 +152,7 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
         if (!bLocked && usePointerForUnlock)
         {
+            ShowSprite();
             PostIfAny(unlockPointerEventName);
         }
 
@@ -188,7 +195,7 @@ public sealed class QuestMultiInteractionItem : BasicItem
         if (waitForAnimatorTransition)
         {
             waitForAnimatorTransition = false;
-            transitionTimestamp = Time.RealTimeSinceStartup;
+            transitionTimestamp = Time.RealTimeSinceStartup + (animator?.CurrentStateLength ?? 0f);
             return;
         }
 
@@ -208,6 +215,11 @@ public sealed class QuestMultiInteractionItem : BasicItem
         {
             currentStateId = id;
             currentState = interactionStates[id];
+            if (!string.IsNullOrEmpty(currentState.animatorKey))
+            {
+                animator?.SetTrigger(currentState.animatorKey);
+            }
+
             PostIfAny(currentState.eventKey);
             if (currentState.doLock)
             {
@@ -227,6 +239,15 @@ public sealed class QuestMultiInteractionItem : BasicItem
     {
         waitForAnimatorTransition = true;
         transitionTimestamp = Time.RealTimeSinceStartup + firstWait;
+    }
+
+    // A locked item may be drawn hidden until its unlock item is used on it.
+    private void ShowSprite()
+    {
+        if (GetComponent<SpriteRenderer>() is { } display)
+        {
+            display.Enabled = true;
+        }
     }
 
     private void PostIfAny(string? eventKey)

@@ -177,6 +177,12 @@ public sealed class QuestScreen : Component
 
     private void Deliver(string key)
     {
+        if (key.StartsWith(TooltipPrefix, StringComparison.Ordinal))
+        {
+            screenSwitcher?.PostTooltip(key[TooltipPrefix.Length..]);
+            return;
+        }
+
         if (key.StartsWith(GlobalPrefix, StringComparison.Ordinal))
         {
             screenSwitcher?.PostEvent(key[GlobalPrefix.Length..]);

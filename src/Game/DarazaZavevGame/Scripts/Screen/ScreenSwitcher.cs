@@ -26,6 +26,9 @@ public sealed class ScreenSwitcher : Component
 
     public SceneVariables? sceneVariables { get; private set; }
 
+    /// <summary>The scene's tooltip; none when the scene has none.</summary>
+    public Tooltip? tooltip { get; private set; }
+
     public void ShowScreen(QuestScreen screen)
     {
         if (currentScreen != null)
@@ -47,6 +50,9 @@ public sealed class ScreenSwitcher : Component
             screen.PostEventForce(key);
         }
     }
+
+    /// <summary>Shows a localization key's text in the tooltip, when the scene has one.</summary>
+    public void PostTooltip(string key) => tooltip?.PostMessage(key);
 
     public void Navigate(NavigationDirection direction)
     {
@@ -79,6 +85,7 @@ public sealed class ScreenSwitcher : Component
     protected override void OnCreate()
     {
         sceneVariables = Runtime.FindFirst<SceneVariables>();
+        tooltip = Runtime.FindFirst<Tooltip>();
         screens = [.. Runtime.FindAll<QuestScreen>()];
         foreach (var screen in screens)
         {

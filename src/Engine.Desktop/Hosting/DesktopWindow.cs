@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Capture;
+using Engine.Desktop.Rendering;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace Engine.Desktop.Hosting;
+
+/// <summary>
+/// The open window and what lives as long as it: the sound device, the compositor, the
+/// full-screen effect, the pictures and the font. Disposing closes everything in order.
+/// </summary>
+internal sealed class DesktopWindow : IDisposable
+{
+    private readonly List<IDisposable> tracked = [];
+    private readonly LogChannel log;
+    private readonly WindowCapture screenshots;
+    private bool audioOpened;
+
+    private DesktopWindow(DesktopHostSettings settings, Logger logger, Stopwatch clock)
+    {
+        log = logger.Channel("desktop");
+        screenshots = new WindowCapture(logger);
+        Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
+        Textures = new TextureLibrary(new RasterCache(settings.CacheFolder), logger.Channel("pictures"));
+        FirstFont = BakedFont.Builtin();
+    }
+
+    public FramePacer Pacer { get; }
+
+    public FrameCompositor Compositor { get; } = new();
+
+    public ScreenEffect Effect { get; private set; } = null!;
+
+    public TextureLibrary Textures { get; }
+
+    public FontLibrary Fonts { get; private set; } = null!;
+
+    /// <summary>The game's font once baked; raylib's built-in one before that.</summary>
+    public BakedFont Font => Fonts?.Default ?? FirstFont;
+
+    private BakedFont FirstFont { get; }
+
+    /// <summary>True until the first scene's pictures are ready: its loading screen shows at once.</summary>
+    public bool IsFirstLoad { get; set; } = true;
+
+    public int ExitCode { get; private set; }
+
+    /// <summary>Opens the window and shows a first frame at once; none, with the reason logged, when it cannot.</summary>
+    public static DesktopWindow? Open(DesktopHostSettings settings, Logger logger, Stopwatch clock)
+    {
+        var log = logger.Channel("desktop");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, settings.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened: the game needs OpenGL 3.3 and a desktop session.");
+            return null;
+        }
+
+        // Esc belongs to the game's menu, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(480, 270);
+
+        var window = new DesktopWindow(settings, logger, clock);
+        window.DrawTitleFrame(settings.Title);
+        log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start.");
+
+        // The slower parts come after the first frame, so the window is never blank.
+        window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
+        window.Effect = ScreenEffect.Load(settings.ContentRoot, log);
+        window.Fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
+
+        return window;
+    }
+
+    public void Track(IDisposable resource) => tracked.Add(resource);
+
+    /// <summary>F11 and Alt+Enter switch between the window and full screen.</summary>
+    public void HandleWindowKeys()
+    {
+        var altEnter = Raylib.IsKeyPressed(KeyboardKey.Enter)
+            && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
+        {
+            // Borderless full screen keeps the desktop's video mode, so switching is instant.
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>Saves what has been drawn so far this frame; a failure makes the process end unsuccessfully.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!screenshots.Save(path))
+        {
+            ExitCode = 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var resource in tracked)
+        {
+            resource.Dispose();
+        }
+
+        tracked.Clear();
+        Effect.Dispose();
+        Textures.Dispose();
+        Compositor.Dispose();
+        Fonts.Dispose();
+        AudioDevice.Close(audioOpened);
+        Raylib.CloseWindow();
+    }
+
+    private void DrawTitleFrame(string title)
+    {
+        Compositor.Fit();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Compositor.BeginOverlay();
+        LoadingScreen.Draw(Font, Compositor.Letterbox.Scale, title, 0f);
+        FrameCompositor.EndOverlay();
+        Raylib.EndDrawing();
+    }
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using System.Text;
+using Engine.Logging;
+
+namespace Engine.Desktop.Logging;
+
+/// <summary>
+/// Writes the log of one run to a file in the data folder, one timestamped line per entry,
+/// flushed at once so that the file is complete even when the process dies. The previous
+/// run's log is kept beside it.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "game.log";
+    public const string PreviousFileName = "game.previous.log";
+
+    private readonly Lock gate = new();
+    private readonly StreamWriter writer;
+
+    private FileLogSink(StreamWriter writer, string path)
+    {
+        this.writer = writer;
+        FilePath = path;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Opens the log file in the folder, or returns none with the reason when it cannot be written.</summary>
+    public static FileLogSink? TryOpen(string folder, out string? problem)
+    {
+        var path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            if (File.Exists(path))
+            {
+                File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            }
+
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            problem = null;
+            return new FileLogSink(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The log file '{path}' could not be opened: {e.Message}";
+            return null;
+        }
+    }
+
+    public void Write(LogEntry entry)
+    {
+        var stamp = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        lock (gate)
+        {
+            try
+            {
+                writer.WriteLine($"{stamp} {entry}");
+            }
+            catch (IOException)
+            {
+                // A full disk must not stop the game; the console still has the line.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer.Dispose();
+        }
+    }
+}

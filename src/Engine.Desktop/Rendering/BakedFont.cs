@@ -1,0 +1,109 @@
+using System.Numerics;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// A TTF font baked into atlases at a few pixel sizes with the characters of
+/// <see cref="TextCodepoints"/>. Text is drawn from the smallest atlas at least as large as the
+/// size it is shown at, so small and large labels both stay sharp.
+/// </summary>
+internal sealed unsafe class BakedFont : IDisposable
+{
+    /// <summary>Pixel sizes of the atlases.</summary>
+    public static readonly int[] AtlasSizes = [20, 40, 80, 144];
+
+    private readonly Font[] atlases;
+    private readonly bool owned;
+
+    private BakedFont(Font[] atlases, bool owned, string name)
+    {
+        this.atlases = atlases;
+        this.owned = owned;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    /// <summary>raylib's own small Latin font, for when no TTF can be read.</summary>
+    public static BakedFont Builtin() => new([Raylib.GetFontDefault()], owned: false, "raylib default");
+
+    /// <summary>Bakes the TTF file; none, with the reason logged, when the file is missing or has no glyphs.</summary>
+    public static BakedFont? Load(string path, LogChannel log)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The font '{path}' could not be read: {e.Message}");
+            return null;
+        }
+
+        var codepoints = TextCodepoints.All.ToArray();
+        var atlases = new List<Font>();
+        foreach (var size in AtlasSizes)
+        {
+            var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
+
+            // raylib gives an empty font instead of an error for a file it cannot read.
+            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            {
+                foreach (var made in atlases)
+                {
+                    Raylib.UnloadFont(made);
+                }
+
+                log.Error($"The font '{path}' has no usable glyphs; text falls back to the built-in font.");
+                return null;
+            }
+
+            Raylib.GenTextureMipmaps(&font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            atlases.Add(font);
+        }
+
+        log.Info($"Baked the font '{Path.GetFileName(path)}': {atlases[0].GlyphCount} glyphs at sizes {string.Join(", ", AtlasSizes)}.");
+        return new BakedFont([.. atlases], owned: true, Path.GetFileName(path));
+    }
+
+    /// <summary>The atlas for text shown at this many window pixels high.</summary>
+    public Font AtlasFor(float shownPixels)
+    {
+        foreach (var font in atlases)
+        {
+            if (font.BaseSize >= shownPixels)
+            {
+                return font;
+            }
+        }
+
+        return atlases[^1];
+    }
+
+    /// <summary>Width and height of one line at a size, in the units the size is given in.</summary>
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(atlases[^1], text, size, 0f);
+
+    /// <summary>
+    /// Draws one line with its top-left corner at a point; <paramref name="shownScale"/> is
+    /// window pixels per unit of <paramref name="size"/>, to pick the atlas.
+    /// </summary>
+    public void Draw(string text, Vector2 topLeft, float size, float shownScale, Raylib_cs.Color color) =>
+        Raylib.DrawTextEx(AtlasFor(size * shownScale), text, topLeft, size, 0f, color);
+
+    public void Dispose()
+    {
+        if (!owned)
+        {
+            return;
+        }
+
+        foreach (var font in atlases)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+}

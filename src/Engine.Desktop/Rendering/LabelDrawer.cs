@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Engine.Rendering;
+using Engine.UI;
+
+namespace Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws labels inside their rectangles: wrapped, aligned and coloured. A label's lines are
+/// laid out again only when its text, size, width or font change.
+/// </summary>
+internal sealed class LabelDrawer(FontLibrary fonts)
+{
+    private const float LineHeight = 1.2f;
+
+    private readonly ConditionalWeakTable<Label, Layout> layouts = [];
+
+    /// <summary>
+    /// Draws the label in <paramref name="screenRect"/> (screen pixels, y up);
+    /// <paramref name="shownScale"/> is window pixels per design pixel, to pick the font atlas.
+    /// </summary>
+    public void Draw(Label label, Rect screenRect, float shownScale)
+    {
+        if (label.text.Length == 0)
+        {
+            return;
+        }
+
+        var size = label.PixelFontSize;
+        var font = fonts.Get(label.font);
+        var layout = LayoutOf(label, font, size, screenRect.Width);
+        var top = DesignResolution.Height - screenRect.Max.Y;
+        var height = layout.Lines.Count * size * LineHeight;
+        top += label.verticalAlignment switch
+        {
+            VerticalAlignment.Middle => (screenRect.Height - height) / 2f,
+            VerticalAlignment.Bottom => screenRect.Height - height,
+            _ => 0f,
+        };
+
+        var color = Colors.ToNative(label.EffectiveColor);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var x = screenRect.X + (label.horizontalAlignment switch
+            {
+                HorizontalAlignment.Center => (screenRect.Width - layout.Widths[i]) / 2f,
+                HorizontalAlignment.Right => screenRect.Width - layout.Widths[i],
+                _ => 0f,
+            });
+
+            // The extra line height is shared above and below, so one line sits centred in it.
+            var y = top + (i * size * LineHeight) + (size * (LineHeight - 1f) / 2f);
+            font.Draw(layout.Lines[i], new Vector2(MathF.Round(x * shownScale) / shownScale, MathF.Round(y * shownScale) / shownScale), size, shownScale, color);
+        }
+    }
+
+    private Layout LayoutOf(Label label, BakedFont font, float size, float width)
+    {
+        var wrapWidth = label.wrap ? width : 0f;
+        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label.text, size, wrapWidth, font))
+        {
+            return cached;
+        }
+
+        var lines = TextLayout.Wrap(label.text, wrapWidth, text => font.Measure(text, size).X);
+        var layout = new Layout(label.text, size, wrapWidth, font, lines, [.. lines.Select(l => font.Measure(l, size).X)]);
+        layouts.AddOrUpdate(label, layout);
+        return layout;
+    }
+
+    private sealed record Layout(string Text, float Size, float Width, BakedFont Font, List<string> Lines, float[] Widths)
+    {
+        public bool Matches(string text, float size, float width, BakedFont font) =>
+            Text == text && Size == size && Width == width && ReferenceEquals(Font, font);
+    }
+}

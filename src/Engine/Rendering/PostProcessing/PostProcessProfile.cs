@@ -1,0 +1,16 @@
+using Engine.Content;
+
+namespace Engine.Rendering.PostProcessing;
+
+/// <summary>
+/// A data asset holding the full-screen effects a camera draws through and their settings. The
+/// loaded asset is shared; a <see cref="PostProcessVolume"/> works on its own copy.
+/// </summary>
+public sealed class PostProcessProfile : DataAsset
+{
+    /// <summary>The grey-scale effect; none to draw without it.</summary>
+    public Grayscale? grayscale;
+
+    /// <summary>A profile with copies of every effect's settings.</summary>
+    public PostProcessProfile Copy() => new() { Path = Path, grayscale = grayscale?.Copy() };
+}

@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace DarazaZavev;
+
+/// <summary>Firing collects an inventory item; a restart does not collect it again.</summary>
+public sealed class CollectBehaviour : Component, IItemBehaviour
+{
+    public string itemKey = "";
+
+    public void Proceed(IQuestItem item) => Inventory.Inventory.Instance!.CollectItem(itemKey);
+
+    public void Load(IQuestItem item)
+    {
+    }
+}

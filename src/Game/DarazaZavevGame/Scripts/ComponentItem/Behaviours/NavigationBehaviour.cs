@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace DarazaZavev;
+
+/// <summary>Firing leads to the screen linked under a key; a restart stays where it is.</summary>
+public sealed class NavigationBehaviour : Component, IItemBehaviour
+{
+    public string targetScreenKey = "";
+
+    public void Proceed(IQuestItem item) => item.questScreen?.SwitchToScreen(targetScreenKey);
+
+    public void Load(IQuestItem item)
+    {
+    }
+}

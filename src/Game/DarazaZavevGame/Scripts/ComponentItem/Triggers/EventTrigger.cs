@@ -1,0 +1,15 @@
+using Engine.Core;
+
+namespace DarazaZavev;
+
+/// <summary>Fires its item when its quest event arrives.</summary>
+public sealed class EventTrigger : Component, IItemTrigger
+{
+    public string eventKey = "";
+
+    public bool ProceedEnable(IQuestItem item) => false;
+
+    public bool ProceedClick(IQuestItem item) => false;
+
+    public bool ProceedEvent(IQuestItem item, string eventKey) => eventKey == this.eventKey;
+}

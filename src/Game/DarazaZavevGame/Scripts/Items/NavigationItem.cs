@@ -1,0 +1,113 @@
+using Engine.Physics;
+using Engine.Serialization;
+
+namespace DarazaZavev;
+
+/// <summary>
+/// A spot that leads to another screen by its link key, on a tap or on an event. One that waits
+/// for an unlock event keeps its tap area off until the event arrives, and remembers it.
+/// </summary>
+public sealed class NavigationItem : BasicItem
+{
+    /// <summary>Scene data: the key of a key link of the item's screen.</summary>
+    public string targetScreenKey = "";
+
+    public bool unlockEventNeeded;
+
+    public string unlockEvent = "";
+
+    /// <summary>Scene data: the navigation component removes itself once used or unlocked.</summary>
+    public bool destroyObject;
+
+    /// <summary>Scene data: <see cref="navigateEvent"/> acts as a tap.</summary>
+    public bool navigateOnEvent;
+
+    public string navigateEvent = "";
+
+    private bool unlockEventRised;
+
+    // Carried through save and load unchanged; nothing sets it.
+    private bool pointerUsed;
+
+    public override void OnClick()
+    {
+        questScreen?.SwitchToScreen(targetScreenKey);
+        if (destroyObject)
+        {
+            Runtime.Destroy(this);
+        }
+    }
+
+    public override void OnQuestEvent(string key)
+    {
+        if (unlockEventNeeded && key == unlockEvent)
+        {
+            unlockEventRised = true;
+            if (!destroyObject)
+            {
+                EnableTapArea();
+            }
+
+            Save();
+        }
+
+        if (navigateOnEvent && key == navigateEvent)
+        {
+            OnClick();
+        }
+    }
+
+    public override void OnSave(string key)
+    {
+        var data = new NavigationItemData { UnlockEventRised = unlockEventRised, UnlockPointerUsed = pointerUsed };
+        Runtime.Prefs.SetString(BuildPreferencesKey(key), JsonRecords.ToJson(data));
+    }
+
+    public override void OnLoad(string key)
+    {
+        var itemKey = BuildPreferencesKey(key);
+        NavigationItemData data;
+        try
+        {
+            data = JsonRecords.FromJson<NavigationItemData>(Runtime.Prefs.GetString(itemKey, ""));
+        }
+        catch (JsonRecordException e)
+        {
+            Log.Warning($"{itemKey}: {e.Message}");
+            pointerUsed = false;
+            return;
+        }
+
+        pointerUsed = data.UnlockPointerUsed;
+        if (!data.UnlockEventRised)
+        {
+            return;
+        }
+
+        unlockEventRised = true;
+        if (destroyObject)
+        {
+            Runtime.Destroy(this);
+        }
+        else
+        {
+            EnableTapArea();
+        }
+    }
+
+    private void EnableTapArea()
+    {
+        if (GetComponent<BoxCollider2D>() is { } area)
+        {
+            area.Enabled = true;
+        }
+    }
+
+    private void Save()
+    {
+        if (questScreen != null)
+        {
+            OnSave(questScreen.PreferencesKey);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+namespace DarazaZavev;
+
+/// <summary>
+/// A thing lying on a screen that goes into the inventory when tapped, optionally only while
+/// the player holds a given item, and is gone for good: the int 1 under its item key.
+/// </summary>
+public sealed class QuestItemCollectable : BasicItem
+{
+    public const int CollectedMark = 1;
+
+    /// <summary>Scene data: the inventory item collected.</summary>
+    public string key = "";
+
+    public bool usePointer;
+
+    /// <summary>The item the player must hold, used up on collecting.</summary>
+    public string? pointerName;
+
+    public bool postEventOnCollect;
+
+    public string? eventOnCollectKey;
+
+    /// <summary>The two events below show and hide the item; not saved.</summary>
+    public bool bUseEventBehaviour;
+
+    public string? eventEnableKey;
+
+    public string? eventDisableKey;
+
+    public override void OnClick()
+    {
+        var inventory = Inventory.Inventory.Instance!;
+        if (usePointer)
+        {
+            if (inventory.SelectedItemKey != pointerName)
+            {
+                return;
+            }
+
+            inventory.ConsumeCurrentItem();
+        }
+
+        inventory.CollectItem(key);
+        if (postEventOnCollect && !string.IsNullOrEmpty(eventOnCollectKey))
+        {
+            questScreen?.PostEvent(eventOnCollectKey);
+        }
+
+        GameObject.SetActive(false);
+        if (questScreen != null)
+        {
+            Runtime.Prefs.SetInt(BuildPreferencesKey(questScreen.PreferencesKey), CollectedMark);
+        }
+
+        Runtime.Destroy(GameObject);
+    }
+
+    public override void OnQuestEvent(string key)
+    {
+        if (!bUseEventBehaviour)
+        {
+            return;
+        }
+
+        if (key == eventEnableKey)
+        {
+            GameObject.SetActive(true);
+        }
+
+        if (key == eventDisableKey)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+
+    public override void OnLoad(string key)
+    {
+        if (Runtime.Prefs.GetInt(BuildPreferencesKey(key)) == CollectedMark)
+        {
+            Runtime.Destroy(GameObject);
+        }
+    }
+}

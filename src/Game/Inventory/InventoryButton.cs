@@ -1,0 +1,28 @@
+using Engine.Rendering;
+using Engine.UI;
+
+namespace DarazaZavev.Inventory;
+
+/// <summary>The inventory button's picture: the held item's icon, or the hand's.</summary>
+public sealed class InventoryButton : InventorySelectedItemView
+{
+    public Image? icon;
+
+    public Sprite? defaultIcon;
+
+    /// <summary>Scene data: the inventory whose held item is shown.</summary>
+    public Inventory? inventory;
+
+    /// <summary>Accepted from scene data; not read by this view.</summary>
+    public InventoryPanel? inventoryPanel;
+
+    protected override Inventory? Source => inventory;
+
+    protected override void Show(Inventory shown, string key)
+    {
+        if (icon != null)
+        {
+            icon.sprite = key != defaultPointerKey ? shown.GetItemData(key).sprite : defaultIcon;
+        }
+    }
+}

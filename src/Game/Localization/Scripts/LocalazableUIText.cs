@@ -1,0 +1,99 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.UI;
+
+namespace LocalizationSystem;
+
+/// <summary>
+/// A label that shows its key's translation, optionally inside a format, in capitals and in the
+/// language's font, and follows every change of language.
+/// </summary>
+public sealed class LocalazableUIText : Component
+{
+    /// <summary>Called after every update of the shown text.</summary>
+    public Action OnContentUpdate = () => { };
+
+    /// <summary>Where the text is shown; the label on the same object when unset.</summary>
+    public Label? targetText;
+
+    public string key = "";
+
+    /// <summary>A composite format whose "{0}" takes the translation; empty for the translation alone.</summary>
+    public string format = "";
+
+    public bool bUseLocaleFont = true;
+
+    public bool bBold;
+
+    public bool bCapital;
+
+    private LocalizationController? subscribed;
+
+    public void SetKey(string newKey)
+    {
+        if (newKey != key)
+        {
+            key = newKey;
+            UpdateText();
+        }
+    }
+
+    public void SetFormat(string newFormat)
+    {
+        if (newFormat != format)
+        {
+            format = newFormat;
+            UpdateText();
+        }
+    }
+
+    protected override void OnCreate() => targetText ??= GetComponent<Label>();
+
+    protected override void OnBeforeFirstFrame()
+    {
+        subscribed = LocalizationController.instance;
+        if (subscribed != null)
+        {
+            subscribed.OnLocalizationLoad += UpdateText;
+        }
+
+        UpdateText();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+        {
+            subscribed.OnLocalizationLoad -= UpdateText;
+        }
+    }
+
+    private void UpdateText()
+    {
+        var translation = LC.TR(key);
+        var text = format.Length == 0 ? translation : format.Replace("{0}", translation, StringComparison.Ordinal);
+        if (string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        text = text.Replace("<br>", "\n", StringComparison.Ordinal);
+        if (bCapital)
+        {
+            text = text.ToUpper(CultureInfo.CurrentCulture);
+        }
+
+        if (targetText == null)
+        {
+            return;
+        }
+
+        targetText.text = text;
+        if (bUseLocaleFont && LocalizationController.instance?.GetFont(bBold) is { } font)
+        {
+            targetText.font = font;
+        }
+
+        OnContentUpdate();
+    }
+}

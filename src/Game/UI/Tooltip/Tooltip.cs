@@ -1,0 +1,23 @@
+using Engine.Animation;
+using Engine.Core;
+using LocalizationSystem;
+
+namespace DarazaZavev;
+
+/// <summary>Shows a translated message for a moment: its text takes the key, its animation shows and hides it.</summary>
+public sealed class Tooltip : Component
+{
+    public const string ShowTrigger = "show";
+
+    public Animator? animator;
+
+    /// <summary>The text that shows the message.</summary>
+    public LocalazableUIText? localazableUIText;
+
+    /// <summary>Shows the message given as a localization key; a new message replaces one still shown.</summary>
+    public void PostMessage(string msg)
+    {
+        localazableUIText?.SetKey(msg);
+        animator?.SetTrigger(ShowTrigger);
+    }
+}

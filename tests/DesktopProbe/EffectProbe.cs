@@ -1,0 +1,62 @@
+using Engine.Desktop.Hosting;
+using Engine.Desktop.Rendering;
+using Engine.Logging;
+using Raylib_cs;
+
+namespace DesktopProbe;
+
+/// <summary>
+/// Draws one test picture (red, white and mid-grey bands) through the full-screen effect with
+/// several sets of values and saves each result, so a test can compare the pixels.
+/// </summary>
+internal static class EffectProbe
+{
+    public static readonly (string Name, ScreenEffectValues? Values)[] Cases =
+    [
+        ("plain", null),
+        ("identity", ScreenEffectValues.Identity),
+        ("tint", ScreenEffectValues.Identity with { Tint = new Engine.Rendering.Color(0.5f, 1f, 1f) }),
+        ("fade", ScreenEffectValues.Identity with { Fade = 0.5f }),
+        ("grey", ScreenEffectValues.Identity with { Blend = 1f }),
+    ];
+
+    public static int Run(Logger logger, string content, string output)
+    {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(960, 540, "Effect probe");
+        var log = logger.Channel("probe");
+        var effect = ScreenEffect.Load(content, log);
+        var plain = ScreenEffect.WithoutShader();
+        var compositor = new FrameCompositor();
+        Directory.CreateDirectory(output);
+        var capture = new Engine.Desktop.Capture.WindowCapture(logger);
+        var failed = !effect.HasShader;
+        foreach (var (name, values) in Cases)
+        {
+            compositor.Fit();
+            Raylib.BeginDrawing();
+            compositor.BeginWorld(Raylib_cs.Color.Black);
+            Raylib.DrawRectangle(0, 0, 640, 1080, new Raylib_cs.Color(255, 0, 0, 255));
+            Raylib.DrawRectangle(640, 0, 640, 1080, Raylib_cs.Color.White);
+            Raylib.DrawRectangle(1280, 0, 640, 1080, new Raylib_cs.Color(128, 128, 128, 255));
+            FrameCompositor.EndWorld();
+            compositor.PresentWorld(values == null ? plain : effect, values ?? ScreenEffectValues.Identity, null);
+
+            failed |= !capture.Save(Path.Combine(output, name + ".png"));
+            Raylib.EndDrawing();
+        }
+
+        // GPU objects go before the window that owns them.
+        effect.Dispose();
+        plain.Dispose();
+        compositor.Dispose();
+        Raylib.CloseWindow();
+        return failed ? 1 : 0;
+    }
+}
