@@ -29,9 +29,5 @@ public static class GalleryOption
     }
 
     /// <summary>The gallery's build index, or none when the build list has no such scene.</summary>
-    public static int? FindScene(BuildList buildList)
-    {
-        var index = buildList.Scenes.ToList().FindIndex(s => s.Name == SceneName);
-        return index < 0 ? null : index;
-    }
+    public static int? FindScene(BuildList buildList) => buildList.IndexOf(SceneName) is var index and >= 0 ? index : null;
 }
