@@ -1,7 +1,9 @@
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
+using Engine.Rendering.PostProcessing;
 using Raylib_cs;
+using Material = Engine.Rendering.Material;
 
 namespace DesktopProbe;
 
@@ -11,13 +13,14 @@ namespace DesktopProbe;
 /// </summary>
 internal static class EffectProbe
 {
-    public static readonly (string Name, ScreenEffectValues? Values)[] Cases =
+    // Each case sets the effect's settings the way the game does; "plain" draws no pass at all.
+    private static readonly (string Name, Action<Grayscale>? Set)[] Cases =
     [
         ("plain", null),
-        ("identity", ScreenEffectValues.Identity),
-        ("tint", ScreenEffectValues.Identity with { Tint = new Engine.Rendering.Color(0.5f, 1f, 1f) }),
-        ("fade", ScreenEffectValues.Identity with { Fade = 0.5f }),
-        ("grey", ScreenEffectValues.Identity with { Blend = 1f }),
+        ("identity", _ => { }),
+        ("tint", g => g.color.Override(new Engine.Rendering.Color(0.5f, 1f, 1f))),
+        ("fade", g => g.fade.Override(0.5f)),
+        ("grey", g => g.blend.Override(1f)),
     ];
 
     public static int Run(Logger logger, string content, string output)
@@ -31,13 +34,12 @@ internal static class EffectProbe
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(960, 540, "Effect probe");
         var log = logger.Channel("probe");
-        var effect = ScreenEffect.Load(content, log);
-        var plain = ScreenEffect.WithoutShader();
+        var effect = new ScreenEffect(content, log);
         var compositor = new FrameCompositor();
         Directory.CreateDirectory(output);
         var capture = new Engine.Desktop.Capture.WindowCapture(logger);
-        var failed = !effect.HasShader;
-        foreach (var (name, values) in Cases)
+        var failed = false;
+        foreach (var (name, set) in Cases)
         {
             compositor.Fit();
             Raylib.BeginDrawing();
@@ -46,7 +48,10 @@ internal static class EffectProbe
             Raylib.DrawRectangle(640, 0, 640, 1080, Raylib_cs.Color.White);
             Raylib.DrawRectangle(1280, 0, 640, 1080, new Raylib_cs.Color(128, 128, 128, 255));
             FrameCompositor.EndWorld();
-            compositor.PresentWorld(values == null ? plain : effect, values ?? ScreenEffectValues.Identity, null);
+            var settings = new Grayscale();
+            set?.Invoke(settings);
+            IReadOnlyList<Material> passes = set == null ? [] : [new GrayscaleRenderer().Render(settings)];
+            compositor.PresentWorld(effect, passes, _ => null);
 
             failed |= !capture.Save(Path.Combine(output, name + ".png"));
             Raylib.EndDrawing();
@@ -54,7 +59,6 @@ internal static class EffectProbe
 
         // GPU objects go before the window that owns them.
         effect.Dispose();
-        plain.Dispose();
         compositor.Dispose();
         Raylib.CloseWindow();
         return failed ? 1 : 0;

@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Capture;
 using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
+using Engine.Rendering.PostProcessing;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -48,7 +50,7 @@ public sealed class DesktopHost
         }
 
         var capture = new WindowCapture(logger);
-        var runtime = start(new DesktopServices(capture));
+        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var mouse = new MouseBridge();
@@ -75,6 +77,7 @@ public sealed class DesktopHost
             window.HandleWindowKeys();
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
+            window.Audio?.Update();
             var screenshot = ScreenshotDue(frames + 1);
             runtime.RunFrame(
                 input: () =>
@@ -201,6 +204,10 @@ public sealed class DesktopHost
         log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - began).TotalMilliseconds:0} ms.");
     }
 
+    // The volume's effect first, then the camera's own image effects on top of it.
+    private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
+        [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
+
     private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, WindowCapture capture, string? screenshot)
     {
         Raylib.BeginDrawing();
@@ -209,7 +216,7 @@ public sealed class DesktopHost
             window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
             renderer.DrawWorld(runtime, window.Compositor);
             FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, ScreenEffectValues.Identity, null);
+            window.Compositor.PresentWorld(window.Effect, FullScreenPasses(runtime), renderer.FullScreenTexture);
             window.Compositor.BeginOverlay();
             renderer.DrawOverlay(runtime, window.Compositor);
             FrameCompositor.EndOverlay();

@@ -1,9 +1,13 @@
+using Engine.Audio;
 using Engine.Services;
 
 namespace Engine.Desktop.Hosting;
 
 /// <summary>What the window offers the runtime the game makes: hand these to its constructor.</summary>
-public sealed class DesktopServices(IScreenCapture capture)
+public sealed class DesktopServices(IScreenCapture capture, IAudioBackend audio)
 {
     public IScreenCapture Capture { get; } = capture;
+
+    /// <summary>Sound through the device, or silence when there is none (already reported once).</summary>
+    public IAudioBackend Audio { get; } = audio;
 }

@@ -37,6 +37,9 @@ internal sealed class DesktopWindow : IDisposable
 
     public FontLibrary Fonts { get; private set; } = null!;
 
+    /// <summary>Sound through the device; none when the device could not be opened or there is no content.</summary>
+    public RaylibAudioBackend? Audio { get; private set; }
+
     /// <summary>The game's font once baked; raylib's built-in one before that.</summary>
     public BakedFont Font => Fonts?.Default ?? FirstFont;
 
@@ -69,7 +72,12 @@ internal sealed class DesktopWindow : IDisposable
 
         // The slower parts come after the first frame, so the window is never blank.
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
-        window.Effect = ScreenEffect.Load(settings.ContentRoot, log);
+        if (window.audioOpened && settings.ContentRoot != null)
+        {
+            window.Audio = new RaylibAudioBackend(settings.ContentRoot, logger.Channel("audio"));
+        }
+
+        window.Effect = new ScreenEffect(settings.ContentRoot, logger.Channel("effects"));
         window.Fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
 
         return window;
@@ -110,6 +118,7 @@ internal sealed class DesktopWindow : IDisposable
         Textures.Dispose();
         Compositor.Dispose();
         Fonts.Dispose();
+        Audio?.Dispose();
         AudioDevice.Close(audioOpened);
         Raylib.CloseWindow();
     }

@@ -58,11 +58,11 @@ internal sealed class FrameCompositor : IDisposable
     }
 
     /// <summary>Clears the window to the bars' colour and draws the world through the effect.</summary>
-    public void PresentWorld(ScreenEffect effect, in ScreenEffectValues values, Texture2D? noise)
+    public void PresentWorld(ScreenEffect effect, IReadOnlyList<Engine.Rendering.Material> passes, Func<Engine.Rendering.Sprite, Texture2D?> textureOf)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var destination = new Rectangle(Letterbox.OffsetX, Letterbox.OffsetY, world.Texture.Width, world.Texture.Height);
-        effect.Draw(world, destination, values, noise);
+        effect.Draw(world, destination, passes, textureOf);
     }
 
     /// <summary>Starts the interface pass: design pixels mapped onto the letterboxed picture, clipped to it.</summary>

@@ -169,6 +169,9 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
         }
     }
 
+    /// <summary>A texture a full-screen pass samples, at the size of the design picture.</summary>
+    public Texture2D? FullScreenTexture(Sprite sprite) => TextureFor(sprite, sprite.PixelSize);
+
     private Texture2D? TextureFor(Sprite sprite, Vector2 shownPixels)
     {
         if (contentRoot == null)

@@ -1,54 +1,76 @@
 using System.Numerics;
 using Engine.Logging;
+using Engine.Rendering;
 using Raylib_cs;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the finished world picture into the window through the full-screen effect shader,
-/// read from content/shaders/ by its name. Without the shader the picture is drawn as it is.
+/// Draws the finished world picture into the window through the full-screen passes of the
+/// active post-processing volume: each pass is a material whose shader is read from
+/// content/shaders/NAME.fs and whose inputs are set by name (keywords as int uniforms of the
+/// same name). The game only sets values; a shader that is missing or does not compile is
+/// reported once and its pass leaves the picture as it is.
 /// </summary>
 internal sealed class ScreenEffect : IDisposable
 {
-    private readonly ShaderProgram? program;
-    private readonly Texture2D white;
+    private readonly string? contentRoot;
+    private readonly LogChannel log;
+    private readonly Dictionary<string, ShaderProgram?> programs = [];
+    private readonly Dictionary<ShaderProgram, HashSet<string>> keywordsSeen = [];
+    private readonly Texture2D grey;
+    private RenderTexture2D scratch;
 
-    private ScreenEffect(ShaderProgram? program, Texture2D white)
+    public ScreenEffect(string? contentRoot, LogChannel log)
     {
-        this.program = program;
-        this.white = white;
+        this.contentRoot = contentRoot;
+        this.log = log;
+        var image = Raylib.GenImageColor(1, 1, new Raylib_cs.Color(128, 128, 128, 255));
+        grey = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
     }
 
-    public bool HasShader => program != null;
-
-    public static ScreenEffect Load(string? contentRoot, LogChannel log)
+    /// <summary>
+    /// Runs the passes in order over the picture and draws the last one over the window
+    /// rectangle; with no pass the picture is drawn as it is. Textures named by a material come
+    /// from <paramref name="textureOf"/>; an unset one reads as mid-grey.
+    /// </summary>
+    public void Draw(RenderTexture2D picture, Rectangle destination, IReadOnlyList<Material> passes, Func<Sprite, Texture2D?> textureOf)
     {
-        var path = contentRoot == null ? null : Path.Combine(contentRoot, "shaders", ScreenEffectValues.ShaderName + ".fs");
-        if (path == null || !File.Exists(path))
+        var source = picture;
+        for (var i = 0; i + 1 < passes.Count; i++)
         {
-            log.Error($"The shader '{ScreenEffectValues.ShaderName}' was not found{(path == null ? "" : $" at '{path}'")}; the picture is drawn without it.");
-            return WithoutShader();
+            var target = source.Id == picture.Id ? Scratch(picture) : picture;
+            Raylib.BeginTextureMode(target);
+            Pass(source, new Rectangle(0, 0, target.Texture.Width, target.Texture.Height), passes[i], textureOf);
+            Raylib.EndTextureMode();
+            source = target;
         }
 
-        return new ScreenEffect(ShaderProgram.Compile(ScreenEffectValues.ShaderName, File.ReadAllText(path), log), WhiteTexture());
+        Pass(source, destination, passes.Count > 0 ? passes[^1] : null, textureOf);
     }
 
-    /// <summary>Draws the picture as it is, whatever the values.</summary>
-    public static ScreenEffect WithoutShader() => new(null, WhiteTexture());
-
-    private static Texture2D WhiteTexture()
+    public void Dispose()
     {
-        var image = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
-        var white = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return white;
+        foreach (var program in programs.Values)
+        {
+            program?.Dispose();
+        }
+
+        if (scratch.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(scratch);
+        }
+
+        Raylib.UnloadTexture(grey);
     }
 
-    /// <summary>Draws the render texture stretched over the window rectangle with the effect's values.</summary>
-    public void Draw(RenderTexture2D picture, Rectangle destination, in ScreenEffectValues values, Texture2D? noise)
+    private void Pass(RenderTexture2D picture, Rectangle destination, Material? material, Func<Sprite, Texture2D?> textureOf)
     {
         // Render textures are stored bottom-up; the negative height turns them the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
+        var program = material == null ? null : ProgramFor(material.ShaderName);
         if (program == null)
         {
             Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -56,20 +78,82 @@ internal sealed class ScreenEffect : IDisposable
         }
 
         Raylib.BeginShaderMode(program.Shader);
-        program.SetFloat("_Blend", values.Blend);
-        program.SetColor("_Color", values.Tint);
-        program.SetFloat("_VignettePower", values.VignettePower);
-        program.SetInt("_GhostVision", values.GhostVision ? 1 : 0);
-        program.SetColor("_GhostColor", values.GhostColor);
-        program.SetTexture("_NoiseTex", noise ?? white);
-        program.SetFloat("_Fade", values.Fade);
+        Bind(program, material!, textureOf);
         Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 
-    public void Dispose()
+    private void Bind(ShaderProgram program, Material material, Func<Sprite, Texture2D?> textureOf)
     {
-        program?.Dispose();
-        Raylib.UnloadTexture(white);
+        foreach (var (name, value) in material.Floats)
+        {
+            program.SetFloat(name, value);
+        }
+
+        foreach (var (name, value) in material.Colors)
+        {
+            program.SetVector(name, new Vector4(value.r, value.g, value.b, value.a));
+        }
+
+        foreach (var (name, value) in material.Vectors)
+        {
+            program.SetVector(name, value);
+        }
+
+        // Every sampler is bound each pass: raylib forgets texture units after each draw.
+        foreach (var name in program.Samplers)
+        {
+            var sprite = material.GetTexture(name);
+            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
+        }
+
+        // A keyword switched off must reach the shader as 0, so every one seen is sent each time.
+        if (!keywordsSeen.TryGetValue(program, out var seen))
+        {
+            keywordsSeen[program] = seen = [];
+        }
+
+        seen.UnionWith(material.Keywords);
+        foreach (var keyword in seen)
+        {
+            program.SetInt(keyword, material.IsKeywordEnabled(keyword) ? 1 : 0);
+        }
+    }
+
+    private ShaderProgram? ProgramFor(string name)
+    {
+        if (programs.TryGetValue(name, out var program))
+        {
+            return program;
+        }
+
+        var path = contentRoot == null ? null : Path.Combine(contentRoot, "shaders", name + ".fs");
+        if (path == null || !File.Exists(path))
+        {
+            log.Error($"The shader '{name}' was not found{(path == null ? "" : $" at '{path}'")}; its pass leaves the picture as it is.");
+            program = null;
+        }
+        else
+        {
+            program = ShaderProgram.Compile(name, File.ReadAllText(path), log);
+        }
+
+        programs[name] = program;
+        return program;
+    }
+
+    private RenderTexture2D Scratch(RenderTexture2D like)
+    {
+        if (scratch.Id == 0 || scratch.Texture.Width != like.Texture.Width || scratch.Texture.Height != like.Texture.Height)
+        {
+            if (scratch.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(scratch);
+            }
+
+            scratch = Raylib.LoadRenderTexture(like.Texture.Width, like.Texture.Height);
+        }
+
+        return scratch;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine.Logging;
 using Raylib_cs;
 
@@ -8,15 +9,19 @@ namespace Engine.Desktop.Rendering;
 /// A fragment shader over raylib's default vertex shader, with its uniforms set by name.
 /// A uniform the shader does not use is skipped silently: the compiler removes unused ones.
 /// </summary>
-internal sealed unsafe class ShaderProgram : IDisposable
+internal sealed unsafe partial class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = [];
 
-    private ShaderProgram(Shader shader, string name)
+    private ShaderProgram(Shader shader, string name, IReadOnlyList<string> samplers)
     {
         Shader = shader;
         Name = name;
+        Samplers = samplers;
     }
+
+    /// <summary>The shader's own texture inputs, read from its source: every sampler but raylib's texture0.</summary>
+    public IReadOnlyList<string> Samplers { get; }
 
     public Shader Shader { get; }
 
@@ -40,7 +45,8 @@ internal sealed unsafe class ShaderProgram : IDisposable
             return null;
         }
 
-        return new ShaderProgram(shader, name);
+        var samplers = SamplerDeclaration().Matches(fragmentSource).Select(m => m.Groups[1].Value).Where(n => n != "texture0").ToList();
+        return new ShaderProgram(shader, name, samplers);
     }
 
     public void SetFloat(string name, float value)
@@ -59,11 +65,11 @@ internal sealed unsafe class ShaderProgram : IDisposable
         }
     }
 
-    public void SetColor(string name, Engine.Rendering.Color value)
+    public void SetVector(string name, Vector4 value)
     {
         if (Location(name) is var at and >= 0)
         {
-            Raylib.SetShaderValue(Shader, at, new Vector4(value.r, value.g, value.b, value.a), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec4);
         }
     }
 
@@ -77,6 +83,9 @@ internal sealed unsafe class ShaderProgram : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
+
+    [GeneratedRegex(@"uniform\s+sampler2D\s+(\w+)")]
+    private static partial Regex SamplerDeclaration();
 
     private int Location(string name)
     {

@@ -27,6 +27,12 @@ internal static class ContentFileReader
             problems.Add(file, (int)e.Start.Line, "", "", "YAML syntax: " + TrimYamlMessage(e));
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // The YAML scanner fails this way, without a position, on some malformed flow collections.
+            problems.Add(file, 0, "", "", "YAML syntax: the text cannot be read as YAML (check the brackets and indentation of flow lists and mappings)");
+            return null;
+        }
 
         if (stream.Documents.Count == 0)
         {

@@ -12,11 +12,10 @@ namespace Engine.Storage;
 /// saved values is moved aside under a "damaged" name, the problem is logged, and the store
 /// starts empty.</para>
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : PreferenceStoreBase
 {
     public const string FileName = "prefs.json";
 
-    private readonly PreferenceTable table;
     private readonly LogChannel log;
     private readonly string tempPath;
     private bool lastFlushFailed;
@@ -31,7 +30,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         FilePath = Path.Combine(Folder, FileName);
         tempPath = FilePath + ".tmp";
         this.log = log.Channel("prefs");
-        table = new PreferenceTable(Open(time ?? TimeProvider.System));
+        Table = new PreferenceTable(Open(time ?? TimeProvider.System));
     }
 
     /// <summary>The data folder, as an absolute path.</summary>
@@ -40,42 +39,20 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>The preference file in <see cref="Folder"/>; it may not exist yet.</summary>
     public string FilePath { get; }
 
-    public bool HasUnsavedChanges => table.HasUnsavedChanges;
-
-    public IReadOnlyCollection<string> Keys => table.Keys;
-
-    public bool HasKey(string key) => table.HasKey(key);
-
-    public int GetInt(string key, int defaultValue = 0) => table.GetInt(key, defaultValue);
-
-    public float GetFloat(string key, float defaultValue = 0f) => table.GetFloat(key, defaultValue);
-
-    public string GetString(string key, string defaultValue = "") => table.GetString(key, defaultValue);
-
-    public void SetInt(string key, int value) => table.SetInt(key, value);
-
-    public void SetFloat(string key, float value) => table.SetFloat(key, value);
-
-    public void SetString(string key, string value) => table.SetString(key, value);
-
-    public void DeleteKey(string key) => table.DeleteKey(key);
-
-    public void DeleteAll() => table.DeleteAll();
-
     /// <summary>
     /// Writes the content if it changed. When the disk refuses, the error is logged once, the
     /// changes stay pending and the next flush tries again; nothing is thrown.
     /// </summary>
-    public void Flush()
+    public override void Flush()
     {
-        if (!table.HasUnsavedChanges)
+        if (!Table.HasUnsavedChanges)
         {
             return;
         }
 
         try
         {
-            WriteAtomically(PreferenceFileFormat.Write(table.Entries));
+            WriteAtomically(PreferenceFileFormat.Write(Table.Entries));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -88,7 +65,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
 
-        table.MarkSaved();
+        Table.MarkSaved();
         if (lastFlushFailed)
         {
             log.Info($"Progress is saved to '{FilePath}' again.");

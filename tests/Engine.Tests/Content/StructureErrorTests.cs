@@ -230,6 +230,7 @@ public sealed class StructureErrorTests : IDisposable
     [Theory]
     [InlineData("objects:\n  - name: A\n    position: [1, 2\n", "scenes/e.yaml:4: YAML syntax: ")]
     [InlineData("objects:\n  - name: A\n  - name: B\n    name: C\n", "scenes/e.yaml:4: YAML syntax: ")]
+    [InlineData("objects:\n  - name: A\n    children: [{name: B, components: [\n  {type: C}]}]\n", "scenes/e.yaml: YAML syntax: ")]
     [InlineData("", "scenes/e.yaml: the file is empty")]
     [InlineData("- name: A\n", "scenes/e.yaml:1: a scene is a mapping with the list 'objects'")]
     [InlineData("objects: []\ncamera: main\n", "scenes/e.yaml:2: camera: unknown key (a scene has only 'objects')")]

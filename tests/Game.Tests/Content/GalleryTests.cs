@@ -90,7 +90,7 @@ public sealed class GalleryTests
         game.Host.Tap(pieces[0]);
         game.Host.Tap(pieces[3]);
 
-        Assert.Equal(2, game.Host.Audio.Calls.Count(c => c.Action == "PlayOneShot" && c.Clip == "sounds/click.wav"));
+        Assert.Equal(2, game.Host.Audio.Calls.Count(c => c.Action == "PlayOneShot" && c.Clip == "audio/click.wav"));
     }
 
     private static GameHost Open(IPreferenceStore? store = null)

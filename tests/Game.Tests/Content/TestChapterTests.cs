@@ -95,20 +95,24 @@ public sealed class TestChapterTests
     }
 
     [Fact]
-    public void A_restart_reopens_the_chapter_with_the_saved_settings()
+    public void The_music_plays_until_switched_off_and_stays_off_after_a_restart()
     {
         var store = new MemoryPreferenceStore();
         using var game = GameHost.ForContent(RepositoryContent.Root, store);
         game.Host.RunSeconds(0.5f);
-        game.Find<DarazaZavev.Music>("Systems").Switch();
+        Assert.Contains(game.Host.Audio.Calls, c => c.Action == "Play" && c.Clip == "audio/music.c1.ogg" && c.Loop);
 
+        game.Find<DarazaZavev.Music>("Systems").Switch();
+        Assert.Contains(game.Host.Audio.Calls, c => c.Action == "Stop" && c.Source == "/Systems");
         game.Host.Restart();
+        game.Host.Audio.Clear();
         game.Host.RunSeconds(0.5f);
 
         Assert.Equal("TestChapter", game.Runtime.ActiveScene.Name);
         Assert.Equal(2, store.GetInt("LastLoadedScene"));
         Assert.False(game.Find<DarazaZavev.Music>("Systems").IsPlaying);
         Assert.False(game.Find<Engine.Audio.AudioSource>("Systems").Enabled);
+        Assert.DoesNotContain(game.Host.Audio.Calls, c => c.Action == "Play");
     }
 
     [Fact]

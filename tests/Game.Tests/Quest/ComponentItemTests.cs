@@ -25,13 +25,14 @@ public sealed class ComponentItemTests
 
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
+        Assert.Empty(scene.Journal);
         Assert.False(game.Store.HasKey("A.Socket"));
 
         Inventory.Instance!.SelectItem("lamp");
         socket.OnPointerClick();
         game.Frame();
-        Assert.Equal(["A1:tt.socket.hint", "A1:socket.lit"], scene.Journal);
+        Assert.Equal(["A1:socket.lit"], scene.Journal);
         Assert.Equal((slotsAfter, pointerAfter), (Inventory.Instance.Slots(), Inventory.Instance.SelectedItemKey));
         Assert.Equal(1, game.Store.GetInt("A.Socket"));
     }
@@ -152,7 +153,8 @@ public sealed class ComponentItemTests
         socket.OnPointerClick();
         game.Frame();
         Assert.Equal("", Inventory.Instance!.Slots());
-        Assert.Equal(["A1:tt.socket.hint"], scene.Journal);
+        Assert.Equal("socket.hint", QuestItemScene.Tooltip(game));
+        Assert.Empty(scene.Journal);
 
         socket.OnQuestEvent("screen.show");
         socket.OnQuestEvent("screen.show");
@@ -192,6 +194,25 @@ public sealed class ComponentItemTests
         game.Find<ComponentItem>("Socket").OnPointerClick();
 
         Assert.Equal("B", game.Find<ScreenSwitcher>("Systems").currentScreen!.Name);
+    }
+
+    [Fact]
+    public void Behaviours_after_a_scene_load_still_run_and_the_item_is_marked_fired_before_the_next_scene_comes()
+    {
+        var scene = QuestItemScene.Build("", () => Socket()
+            .With<EventTrigger>(t => t.eventKey = "leave")
+            .With<LoadSceneBehaviour>(b => b.loadNextScene = true)
+            .With<CollectBehaviour>(b => b.itemKey = "fly"));
+        using var game = new GameHost(new CodeScenes(("Chapter", scene.Build), ("Corridor", () => [new GameObject("Corridor")])));
+        game.Frame();
+        var load = game.Find<LoadSceneBehaviour>("Socket");
+
+        game.Find<QuestScreen>("A").PostEvent("leave");
+        game.Frame();
+
+        Assert.Equal(("Corridor", 1, 1), (game.Runtime.ActiveScene.Name, game.Runtime.ActiveScene.BuildIndex, load.targetSceneId));
+        Assert.Equal("fly:1", game.Store.GetString("inventory"));
+        Assert.Equal(1, game.Store.GetInt("A.Socket"));
     }
 
     [Theory]

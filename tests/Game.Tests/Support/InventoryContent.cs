@@ -2,10 +2,13 @@ namespace Game.Tests.Support;
 
 /// <summary>
 /// A chapter made of content files, as the game's own chapters are: the interface canvas comes
-/// first (strip of six square slots at the bottom, drag image, collect pop-up, held-item title,
-/// description and icons), then the systems with the inventory, sound and languages, then the
+/// first (strip of six square slots at the bottom, drag image, collect pop-up closed by its "Ok"
+/// button, held-item title,
+/// description and icons), then the systems with the inventory, sound and languages, the camera
+/// (72 screen pixels to a world unit, the world's origin at the screen's centre), then the
 /// screen "Desk". Items: key, lamp, bulb (key + lamp), match (3 uses), note (not translated),
-/// each with its own icon. The screen's children come from <c>deskItems</c> (YAML objects).
+/// each with its own icon. The screen's children come from <c>deskItems</c>, a YAML list of
+/// objects written on one line.
 /// </summary>
 public static class InventoryContent
 {
@@ -195,6 +198,15 @@ public static class InventoryContent
                     components:
                       - type: RectTransform
                       - type: Image
+                  - name: Ok
+                    components:
+                      - type: RectTransform
+                        anchoredPosition: [0, -150]
+                        sizeDelta: [160, 60]
+                      - type: Image
+                      - type: Button
+                        onClick:
+                          - {target: .., active: false}
           - name: Systems
             components:
               - type: SceneVariables
@@ -207,6 +219,11 @@ public static class InventoryContent
               - type: Inventory
                 collectItemPopup: /Hud/Popup
                 inventoryData: data/items.yaml
+          - name: Camera
+            position: [0, 0, -10]
+            components:
+              - type: Camera
+                orthographicSize: 5
           - name: Screens
             children:
               - name: Desk

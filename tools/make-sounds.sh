@@ -1,0 +1,144 @@
+#!/usr/bin/env bash
+# Generates the game's sound effects and the chapter 1 music loop into content/audio/.
+# Needs sox (Debian: apt-get install -y sox libsox-fmt-all; the second package brings Ogg Vorbis).
+# Every run makes the same files from the same numbers: nothing random is used.
+set -euo pipefail
+
+here="$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)"
+out="${1:-$here/../content/audio}"
+mkdir -p "$out"
+out="$(cd "$out" && pwd)"
+
+command -v sox >/dev/null || { echo "sox is not installed (apt-get install -y sox libsox-fmt-all)" >&2; exit 1; }
+
+# -R: fixed seeds for noise and dither, so that every run writes the same bytes
+sox() { command sox -R "$@"; }
+
+RATE=22050
+FMT=(-r "$RATE" -c 1 -b 16)
+tmp="$(mktemp -d)"
+trap 'rm -rf "$tmp"' EXIT
+
+# frequency in Hz of a MIDI note number (69 = A4 = 440 Hz)
+hz() { awk -v n="$1" 'BEGIN { printf "%.3f", 440 * 2 ^ ((n - 69) / 12) }'; }
+mul() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.3f", a * b }'; }
+sub_() { awk -v a="$1" -v b="$2" 'BEGIN { printf "%.4f", a - b }'; }
+
+# bell NOTE LENGTH FILE: a music-box tine, a fundamental with a weak octave and a short bright
+# partial, each dying away on its own curve
+bell() {
+  local f d o
+  f="$(hz "$1")"; d="$2"; o="$3"
+  sox -n "${FMT[@]}" "$tmp/p1.wav" synth "$d" sine "$f" fade l 0.004 "$d" "$(sub_ "$d" 0.004)"
+  sox -n "${FMT[@]}" "$tmp/p2.wav" synth "$d" sine "$(mul "$f" 2)" fade l 0.003 "$d" "$(sub_ "$d" 0.003)"
+  sox -n "${FMT[@]}" "$tmp/p3.wav" synth 0.35 sine "$(mul "$f" 5.4)" fade l 0.002 0.35 0.348
+  sox -m -v 0.62 "$tmp/p1.wav" -v 0.18 "$tmp/p2.wav" -v 0.08 "$tmp/p3.wav" "$o"
+}
+
+# bed LENGTH FILE: silence; mixed under a sound it fixes the mix's length and leaves room for reverb
+bed() { sox -n "${FMT[@]}" "$2" trim 0 "$1"; }
+
+# ---------------------------------------------------------------- effects
+# click: a short, soft wooden tick
+sox -n "${FMT[@]}" "$tmp/c1.wav" synth 0.06 sine 1250 fade l 0.001 0.06 0.059
+sox -n "${FMT[@]}" "$tmp/c2.wav" synth 0.03 pinknoise fade l 0.001 0.03 0.029 highpass 1800
+sox -m -v 0.7 "$tmp/c1.wav" -v 0.35 "$tmp/c2.wav" "$tmp/click.wav"
+sox "$tmp/click.wav" "${FMT[@]}" "$out/click.wav" pad 0.005 0.02 gain -n -4
+
+# collect: three rising chime notes (E6, G#6, B6) and a soft high one (E7) on top
+bell 88 0.9 "$tmp/n1.wav"; bell 92 0.8 "$tmp/n2.wav"; bell 95 0.75 "$tmp/n3.wav"; bell 100 0.6 "$tmp/n4.wav"
+bed 1.3 "$tmp/bed1.wav"
+sox -m -v 1 "$tmp/bed1.wav" -v 0.35 "$tmp/n1.wav" -v 0.35 "|sox -R $tmp/n2.wav -p pad 0.08" -v 0.35 "|sox -R $tmp/n3.wav -p pad 0.16" \
+  -v 0.2 "|sox -R $tmp/n4.wav -p pad 0.26" "$tmp/collect.wav"
+sox "$tmp/collect.wav" "${FMT[@]}" "$out/collect.wav" trim 0 0.9 reverb 30 50 40 fade t 0 0.9 0.25 gain -n -3
+
+# door: the latch clicks, the heavy door thuds, and air moves through the gap
+sox -n "${FMT[@]}" "$tmp/latch.wav" synth 0.05 square 900 fade l 0.001 0.05 0.049 lowpass 3000
+sox -n "${FMT[@]}" "$tmp/thud.wav" synth 0.45 sine 70 sine mix 104 fade l 0.005 0.45 0.44
+sox -n "${FMT[@]}" "$tmp/air.wav" synth 0.7 brownnoise fade h 0.25 0.7 0.4 lowpass 600
+bed 1.25 "$tmp/bed2.wav"
+sox -m -v 1 "$tmp/bed2.wav" -v 0.6 "$tmp/latch.wav" -v 1.0 "|sox -R $tmp/thud.wav -p pad 0.12" -v 0.45 "|sox -R $tmp/air.wav -p pad 0.05" "$tmp/door.wav"
+sox "$tmp/door.wav" "${FMT[@]}" "$out/door.wav" trim 0 0.85 reverb 20 50 30 fade t 0 0.85 0.2 gain -n -3
+
+# win: a little music-box flourish, A major, rising and ringing out on the chord
+bell 81 1.2 "$tmp/w1.wav"; bell 85 1.1 "$tmp/w2.wav"; bell 88 1.0 "$tmp/w3.wav"; bell 93 1.2 "$tmp/w4.wav"
+bell 69 1.2 "$tmp/w5.wav"; bell 76 1.1 "$tmp/w6.wav"
+bed 1.9 "$tmp/bed3.wav"
+sox -m -v 1 "$tmp/bed3.wav" -v 0.25 "$tmp/w1.wav" -v 0.25 "|sox -R $tmp/w2.wav -p pad 0.12" -v 0.25 "|sox -R $tmp/w3.wav -p pad 0.24" \
+  -v 0.3 "|sox -R $tmp/w4.wav -p pad 0.40" -v 0.18 "|sox -R $tmp/w5.wav -p pad 0.40" -v 0.16 "|sox -R $tmp/w6.wav -p pad 0.40" \
+  "$tmp/win.wav"
+sox "$tmp/win.wav" "${FMT[@]}" "$out/win.wav" trim 0 1.4 reverb 35 50 50 fade t 0 1.4 0.35 gain -n -2
+
+# ---------------------------------------------------------------- chapter 1 music loop
+# A slow waltz in A minor on a music box: 16 bars of 3/4, a quarter note = 0.55 s (26.4 s).
+# Each bar: melody notes as MIDI:beats, then the accompaniment (bass on beat 1, two chord tones).
+BEAT=0.55
+BARS=(
+  "76:1 81:1 83:1|57 64 69"    # E5 A5 B5      | Am
+  "84:2 83:1|53 60 69"         # C6 B5         | F
+  "81:1 76:1 77:1|57 60 64"    # A5 E5 F5      | Am
+  "76:3|52 59 68"              # E5            | E
+  "74:1 77:1 81:1|50 57 65"    # D5 F5 A5      | Dm
+  "79:2 77:1|55 62 65"         # G5 F5         | G7
+  "76:1 72:1 74:1|48 55 64"    # E5 C5 D5      | C
+  "71:3|52 56 59"              # B4            | E
+  "76:1 81:1 83:1|57 64 69"    # E5 A5 B5      | Am
+  "84:2 86:1|53 60 69"         # C6 D6         | F
+  "88:1 86:1 84:1|48 55 64"    # E6 D6 C6      | C
+  "83:3|52 59 68"              # B5            | E
+  "81:1 77:1 74:1|50 57 65"    # A5 F5 D5      | Dm
+  "76:2 80:1|52 59 68"         # E5 G#5        | E
+  "81:1 76:1 72:1|57 64 69"    # A5 E5 C5      | Am
+  "69:3|57 64"                 # A4            | Am
+)
+TAIL=3.5                                   # how long the last notes ring past the loop's end
+BAR_LEN="$(mul "$BEAT" 3)"
+LOOP_LEN="$(mul "$BAR_LEN" "${#BARS[@]}")"
+
+declare -A made=()
+note_file() {   # note_file MIDI LENGTH KIND -> path of a cached bell
+  local key="$1_$2_$3"
+  if [[ -z "${made[$key]:-}" ]]; then bell "$1" "$2" "$tmp/note_$key.wav"; made[$key]=1; fi
+  echo "$tmp/note_$key.wav"
+}
+
+bar_files=()
+for i in "${!BARS[@]}"; do
+  IFS='|' read -r melody accomp <<<"${BARS[$i]}"
+  inputs=()
+  t=0
+  for m in $melody; do
+    n="${m%%:*}"; beats="${m##*:}"
+    inputs+=(-v 0.42 "|sox -R $(note_file "$n" 2.6 m) -p pad $t")
+    t="$(awk -v t="$t" -v b="$beats" -v q="$BEAT" 'BEGIN { printf "%.4f", t + b * q }')"
+  done
+  k=0
+  for n in $accomp; do
+    if [[ $k -eq 0 ]]; then inputs+=(-v 0.24 "|sox -R $(note_file "$n" 2.2 b) -p pad 0")
+    else inputs+=(-v 0.14 "|sox -R $(note_file "$n" 1.4 a) -p pad $(mul "$BEAT" "$k")"); fi
+    k=$((k + 1))
+  done
+  # a silent bed as long as the bar plus the ringing tail keeps every bar file the same length
+  bed "$(awk -v a="$BAR_LEN" -v b="$TAIL" 'BEGIN { print a + b }')" "$tmp/bed.wav"
+  sox -m -v 1 "$tmp/bed.wav" "${inputs[@]}" "$tmp/bar_$i.wav"
+  bar_files+=(-v 1 "|sox -R $tmp/bar_$i.wav -p pad $(mul "$BAR_LEN" "$i")")
+done
+
+sox -m "${bar_files[@]}" "$tmp/full.wav"
+# a small room around the box; the reverb needs the tail too
+sox "$tmp/full.wav" "$tmp/wet.wav" reverb 40 60 70 100 10 gain -n -3
+# seamless loop: what rings past the end is laid over the start
+sox "$tmp/wet.wav" "$tmp/head.wav" trim 0 "$LOOP_LEN"
+sox "$tmp/wet.wav" "$tmp/tail.wav" trim "$LOOP_LEN"
+sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$tmp/loop.wav" trim 0 "$LOOP_LEN"
+sox "$tmp/loop.wav" "$tmp/loop_n.wav" gain -n -4
+
+if sox -h 2>/dev/null | grep -qw vorbis; then
+  rm -f "$out/music.c1.wav"
+  sox "$tmp/loop_n.wav" -r "$RATE" -c 1 -C 3 "$out/music.c1.ogg"
+else
+  rm -f "$out/music.c1.ogg"
+  sox "$tmp/loop_n.wav" -r 11025 -c 1 -b 16 "$out/music.c1.wav"
+fi
+
+ls -l "$out"
