@@ -3,7 +3,6 @@ using DarazaZavev.Screen;
 using Engine.Content;
 using Engine.Core;
 using Engine.Storage;
-using Game.Tests.MiniGames.Solvers;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -104,7 +103,7 @@ public sealed class GalleryTests
     {
         var view = game.Find<MiniGameKeycodeView>("DoorKeypad");
         var pieces = game.Any("Pieces").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
-        var taps = new KeycodeSolver(view).Solve(pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2, 0, 4])!;
+        var taps = KeycodeSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2, 0, 4])!;
         foreach (var tap in taps)
         {
             game.Host.Tap(pieces[tap].GameObject);
@@ -119,7 +118,7 @@ public sealed class GalleryTests
     {
         var pieces = game.Any("Board").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
         var view = game.Find<MiniGame15View>("SlideLock");
-        var taps = new FifteenSolver(view.colsCount, view.emptySlotIndex).Solve(pieces.Select(p => p.GetCurrentStateId()).ToArray(), [0, 1, 2, 3, 4, 5, 6, 7, 8])!;
+        var taps = FifteenSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [0, 1, 2, 3, 4, 5, 6, 7, 8])!;
         foreach (var tap in taps)
         {
             game.Host.Tap(pieces[tap].GameObject);

@@ -1,7 +1,6 @@
 using DarazaZavev;
 using DarazaZavev.Screen;
 using Engine.Storage;
-using Game.Tests.MiniGames.Solvers;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -156,7 +155,7 @@ public sealed class ConnectorTests
     {
         var view = game.Find<MiniGameKeycodeView>("Keypad");
         var pieces = game.Any("Pieces").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
-        foreach (var tap in new KeycodeSolver(view).Solve(pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2])!)
+        foreach (var tap in KeycodeSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2])!)
         {
             game.Host.Tap(pieces[tap].GameObject);
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Tests.MiniGames.Solvers;
 using Qorv.MiniGames;
 
 namespace Game.Tests.MiniGames;
