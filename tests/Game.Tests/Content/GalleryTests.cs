@@ -85,6 +85,10 @@ public sealed class GalleryTests
     {
         using var game = Open();
         var pieces = game.Any("Pieces").Children;
+        foreach (var piece in pieces)
+        {
+            piece.Get<MiniGameKeycodeItem>().SetCurrentStateId(5);
+        }
 
         game.Host.Tap(pieces[0]);
         game.Host.Tap(pieces[3]);
