@@ -9,11 +9,12 @@ namespace Game.Tests.Content;
 public sealed class BuildListTests
 {
     [Fact]
-    public void The_build_list_names_the_first_scenes_of_the_game_in_order()
+    public void The_build_list_names_the_first_scenes_of_the_game_in_order_and_the_gallery_last()
     {
-        var names = BuildList.Load(Loader()).Scenes.Select(s => s.Name);
+        var names = BuildList.Load(Loader()).Scenes.Select(s => s.Name).ToList();
 
-        Assert.Equal(["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End"], names);
+        Assert.Equal(["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End"], names.Take(5));
+        Assert.Equal("Gallery", names[^1]);
     }
 
     [Fact]

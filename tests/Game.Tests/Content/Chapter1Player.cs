@@ -153,7 +153,7 @@ public sealed class Chapter1Player : IDisposable
         Assert.Equal("c1.keypad", Screen);
         for (var i = 0; i < code.Length; i++)
         {
-            var digit = Game.Any("Keypad").GetComponent<MiniGameKeycodeView>()!.Items[i];
+            var digit = Game.Any("Digits").Children[i].Get<MiniGameKeycodeItem>();
             for (var taps = 0; digit.GetCurrentStateId() != code[i]; taps++)
             {
                 Assert.True(taps < 10, $"digit {i} does not reach {code[i]}");

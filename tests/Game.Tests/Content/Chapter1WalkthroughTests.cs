@@ -123,7 +123,7 @@ public sealed class Chapter1WalkthroughTests
         player.TypeCode(1, 2, 0, 4);
         player.Game.Frame(2);
         Assert.True(player.Active("KeypadOpen"));
-        Assert.False(player.Exists("Keypad"));
+        Assert.False(player.Exists("Digits"));
         player.Go("Bottom");
         Assert.True(player.Variables.IsTriggerRised("door.opened"));
         Assert.True(player.Active("Doorway"));
