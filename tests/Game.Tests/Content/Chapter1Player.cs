@@ -52,13 +52,20 @@ public sealed class Chapter1Player : IDisposable
 
     private Inventory Inventory => Game.Find<Inventory>("Inventory");
 
-    /// <summary>Waits out the intro's first second, completes its text with a tap and turns the page.</summary>
-    public void ReadIntro()
+    /// <summary>
+    /// Waits for the intro to start typing, completes its text with a tap, checks it, and turns
+    /// the page with a second tap.
+    /// </summary>
+    public void ReadIntro(string expectedText)
     {
         Assert.Equal("Intro", Scene);
+        var text = Game.Find<Label>("Papers/Sheet/Text");
         Game.Host.RunSeconds(1.2f);
+        Assert.True(text.text.Length > 0 && expectedText.StartsWith(text.text, StringComparison.Ordinal) && text.text != expectedText, $"typing: '{text.text}'");
         TapScreen();
+        Assert.Equal(expectedText, text.text);
         Game.Frame(2);
+        Assert.Equal("Intro", Scene);
         TapScreen();
         Game.Host.RunSeconds(0.5f);
     }

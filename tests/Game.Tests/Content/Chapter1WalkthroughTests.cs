@@ -10,13 +10,21 @@ namespace Game.Tests.Content;
 /// </summary>
 public sealed class Chapter1WalkthroughTests
 {
-    [Fact]
-    public void A_new_game_reads_the_intro_and_plays_chapter_1_to_its_closing_scene_across_a_restart()
+    public static TheoryData<string, Texts> Languages => new()
+    {
+        { "en_US.UTF-8", Texts.English },
+        { "ru_RU.UTF-8", Texts.Russian },
+    };
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void A_new_game_reads_the_intro_and_plays_chapter_1_to_its_closing_scene_across_a_restart(string locale, Texts texts)
     {
         var store = new MemoryPreferenceStore();
-        using var player = new Chapter1Player(store);
+        using var player = new Chapter1Player(store, locale);
 
-        player.ReadIntro();
+        player.ReadIntro(texts.Intro);
+        Assert.Contains(player.Game.Host.Audio.Calls, c => c.Action == "Play" && c.Clip == "audio/music.c1.ogg" && c.Loop);
         Assert.Equal(("Chapter1", "c1.desk"), (player.Scene, player.Screen));
         Assert.Equal("Left Right", player.ShownArrows);
 
@@ -27,7 +35,7 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(player.Variables.IsTriggerRised("tiles.win"));
         player.Game.Host.RunUntil(() => player.Active("KeySmall"), 240, "the box opening on the small key");
         Assert.False(player.Active("LidClosed"));
-        player.Take("KeySmall", "Small key");
+        player.Take("KeySmall", texts.SmallKey);
         Assert.Equal(["key.small"], player.Items);
 
         // 2. The desk drawer: the small key unlocks it, a second tap opens it.
@@ -40,14 +48,14 @@ public sealed class Chapter1WalkthroughTests
         Assert.Equal("hand", player.Held);
         player.Tap("DeskDrawer");
         Assert.True(player.Variables.IsTriggerRised("drawer.open"));
-        player.Take("NoteFiles", "Doctor's note");
+        player.Take("NoteFiles", texts.Note);
 
         // Held, the note reads out the archive's clue.
         player.Hold("note.files");
-        Assert.Equal("DOCTOR'S NOTE", player.HeldTitle);
-        Assert.Equal("SLEEP PROJECT - files 2-17, 4-24, 7-09. All other drawers at 00.", player.HeldDescription.text);
+        Assert.Equal(texts.Note.ToUpperInvariant(), player.HeldTitle);
+        Assert.Equal(texts.NoteText, player.HeldDescription.text);
         player.TapSlot("note.files");
-        Assert.Equal(("hand", "HAND"), (player.Held, player.HeldTitle));
+        Assert.Equal(("hand", texts.Hand), (player.Held, player.HeldTitle));
 
         // 3. The archive: drawers 2, 4 and 7 set to 17, 24 and 09 show the three cards.
         player.Go("Right");
@@ -58,14 +66,14 @@ public sealed class Chapter1WalkthroughTests
         player.SetDrawer(17);
         Assert.True(player.Active("Tim"));
         Assert.Equal("#2-17", player.Game.Find<Label>("Number").text);
-        Assert.Equal("Tim R., age 9\nRoom 2, bed 17\nTreatment: sleep therapy", player.Game.Find<Label>("Screens/DrawerCloseUp/Labels/Card/Tim/Text").text);
+        Assert.Equal(texts.TimCard, player.Game.Find<Label>("Screens/DrawerCloseUp/Labels/Card/Tim/Text").text);
         player.Go("Bottom");
         player.Open("Drawer4");
         Assert.Equal(("0", "0"), (player.Game.Find<Label>("Tens").text, player.Game.Find<Label>("Units").text));
         Assert.True(player.Active("Blank"));
         player.SetDrawer(24);
         Assert.True(player.Active("Lena"));
-        Assert.Equal("SLEEP PROJECT", player.Game.Find<Label>("Words").text);
+        Assert.Equal(texts.Stamp, player.Game.Find<Label>("Words").text);
         player.Go("Bottom");
         Assert.False(player.Variables.IsTriggerRised("archive.win"));
         player.Open("Drawer7");
@@ -74,9 +82,9 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(player.Variables.IsTriggerRised("archive.win"));
         player.Go("Bottom");
         Assert.True(player.Active("SecretDrawerFront") && player.Active("SecretDrawer"));
-        player.Take("KeyBit", "Key bit");
+        player.Take("KeyBit", texts.KeyBit);
         Assert.True(player.Variables.IsTriggerRised("archive.key.taken"));
-        player.Take("FileLena", "My file");
+        player.Take("FileLena", texts.File);
 
         // A restart here keeps every step made so far.
         player.Restart();
@@ -96,17 +104,17 @@ public sealed class Chapter1WalkthroughTests
         player.Go("Left");
         Assert.Equal("c1.door", player.Screen);
         player.Tap("WallClock", 0.3f);
-        Assert.Equal("It strikes twelve, pauses, then four. Always the same.", player.Tooltip);
-        player.Take("Coat", "Key head");
+        Assert.Equal(texts.Clock, player.Tooltip);
+        player.Take("Coat", texts.KeyHead);
         player.DragSlot("key.bow", "key.bit");
-        player.ClosePopup("Toy-room key");
+        player.ClosePopup(texts.ToyroomKey);
         Assert.Equal(["note.files", "file.lena", "key.toyroom"], player.Items);
 
         // 5. The passage: the padlock refuses the hand and takes the toy-room key.
         player.Go("Left");
         Assert.Equal("c1.passage", player.Screen);
         player.Tap("ToyroomLock", 0.3f);
-        Assert.Equal("Locked. The keyhole is shaped like a rocking horse.", player.Tooltip);
+        Assert.Equal(texts.Locked, player.Tooltip);
         player.Hold("key.toyroom");
         player.Tap("ToyroomLock");
         Assert.False(player.Active("ToyroomLock"));
@@ -132,5 +140,52 @@ public sealed class Chapter1WalkthroughTests
 
         Assert.Empty(player.Game.Errors);
         Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
+    }
+
+    /// <summary>What the walkthrough reads on the way, in one language.</summary>
+    public sealed record Texts(
+        string Intro,
+        string Hand,
+        string SmallKey,
+        string Note,
+        string NoteText,
+        string TimCard,
+        string Stamp,
+        string KeyBit,
+        string File,
+        string Clock,
+        string KeyHead,
+        string ToyroomKey,
+        string Locked)
+    {
+        public static Texts English { get; } = new(
+            "ADMISSION NOTE\nPatient: Lena K., 24.\nComplaint: sees a boy nobody else sees.\nTreatment: Sleep Project, session one.\n- Dr. Morrow",
+            "HAND",
+            "Small key",
+            "Doctor's note",
+            "SLEEP PROJECT - files 2-17, 4-24, 7-09. All other drawers at 00.",
+            "Tim R., age 9\nRoom 2, bed 17\nTreatment: sleep therapy",
+            "SLEEP PROJECT",
+            "Key bit",
+            "My file",
+            "It strikes twelve, pauses, then four. Always the same.",
+            "Key head",
+            "Toy-room key",
+            "Locked. The keyhole is shaped like a rocking horse.");
+
+        public static Texts Russian { get; } = new(
+            "ЗАПИСЬ О ПОСТУПЛЕНИИ\nПациентка: Лена К., 24 года.\nЖалоба: видит мальчика, которого не видит никто.\nЛечение: «Проект Сон», сеанс первый.\n- Д-р Морроу",
+            "РУКА",
+            "Маленький ключ",
+            "Записка доктора",
+            "ПРОЕКТ СОН - карты 2-17, 4-24, 7-09. Все остальные ящики на 00.",
+            "Тим Р., 9 лет\nПалата 2, койка 17\nЛечение: терапия сном",
+            "ПРОЕКТ СОН",
+            "Бородка ключа",
+            "Моя карта",
+            "Бьёт двенадцать раз, замолкает, потом четыре. Всегда одинаково.",
+            "Головка ключа",
+            "Ключ от игровой",
+            "Заперто. Замочная скважина в форме лошадки-качалки.");
     }
 }

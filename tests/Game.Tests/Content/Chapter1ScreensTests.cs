@@ -1,0 +1,127 @@
+using DarazaZavev;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.UI;
+
+namespace Game.Tests.Content;
+
+/// <summary>Chapter 1's screens, links and props beyond the walkthrough's path.</summary>
+public sealed class Chapter1ScreensTests
+{
+    [Fact]
+    public void The_four_walls_make_a_ring_both_ways_and_each_screen_shows_only_its_own_arrows()
+    {
+        using var player = new Chapter1Player(InChapter1());
+
+        var right = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            player.Go("Right");
+            right.Add(player.Screen + ":" + player.ShownArrows);
+        }
+
+        var left = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            player.Go("Left");
+            left.Add(player.Screen);
+        }
+
+        Assert.Equal(["c1.archive:Left Right", "c1.passage:Left Right", "c1.door:Left Right", "c1.desk:Left Right"], right);
+        Assert.Equal(["c1.door", "c1.passage", "c1.archive", "c1.desk"], left);
+        Assert.Equal(new System.Numerics.Vector3(30, 0, -10), player.Game.Any("Camera").Position);
+        Assert.Empty(player.Game.Errors);
+    }
+
+    [Fact]
+    public void Holding_one_key_half_and_tapping_the_other_joins_them_without_a_drag()
+    {
+        var store = InChapter1();
+        store.SetString("inventory", "key.bow:1|key.bit:1");
+        using var player = new Chapter1Player(store);
+
+        player.Hold("key.bit");
+        player.TapSlot("key.bow");
+
+        player.ClosePopup("Toy-room key");
+        Assert.Equal(["key.toyroom"], player.Items);
+        Assert.Equal("hand", player.Held);
+        Assert.StartsWith("key.toyroom:1|:0", store.GetString("inventory"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_locked_drawer_and_the_locked_toy_room_take_no_bare_hand_and_the_lamp_switches_and_stays_switched()
+    {
+        var store = InChapter1();
+        using (var player = new Chapter1Player(store))
+        {
+            player.Tap("DeskDrawer");
+            Assert.True(player.Game.Find<QuestMultiInteractionItem>("DeskDrawer").bLocked);
+            Assert.False(player.Active("NoteFiles"));
+
+            player.Tap("DeskLamp");
+            Assert.EndsWith("desk.lamp.off.svg", player.Game.Find<SpriteRenderer>("DeskLamp").sprite!.Path, StringComparison.Ordinal);
+
+            player.Go("Left");
+            player.Go("Left");
+            player.Tap("ToyroomLock", 0.3f);
+            Assert.Equal("c1.passage", player.Screen);
+            Assert.Equal("Locked. The keyhole is shaped like a rocking horse.", player.Tooltip);
+            Assert.False(player.Game.Find<Engine.Physics.BoxCollider2D>("ToyroomDoor").Enabled);
+            Assert.False(player.Variables.IsTriggerRised("toyroom.unlocked"));
+        }
+
+        using (var player = new Chapter1Player(store))
+        {
+            Assert.EndsWith("desk.lamp.off.svg", player.Game.Find<SpriteRenderer>("DeskLamp").sprite!.Path, StringComparison.Ordinal);
+            player.Tap("DeskLamp");
+            Assert.EndsWith("desk.lamp.on.svg", player.Game.Find<SpriteRenderer>("DeskLamp").sprite!.Path, StringComparison.Ordinal);
+            Assert.Empty(player.Game.Errors);
+            Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
+        }
+    }
+
+    [Fact]
+    public void A_language_chosen_on_the_intro_before_typing_starts_is_typed_and_kept_for_the_chapter()
+    {
+        var store = new MemoryPreferenceStore();
+        using var player = new Chapter1Player(store);
+        Assert.Equal("English", player.Game.Find<Label>("Papers/Language/Text").text);
+
+        player.Tap("Papers/Language");
+        Assert.Equal("Русский", player.Game.Find<Label>("Papers/Language/Text").text);
+        player.ReadIntro(Chapter1WalkthroughTests.Texts.Russian.Intro);
+
+        Assert.Equal(("Chapter1", "ru"), (player.Scene, store.GetString("locale")));
+        Assert.Equal("РУКА", player.HeldTitle);
+    }
+
+    [Fact]
+    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_returns_to_the_launcher()
+    {
+        var store = InChapter1();
+        using var player = new Chapter1Player(store);
+        player.Game.Runtime.LoadScene(4);
+        player.Game.Frame(2);
+        Assert.Equal("Chapter1End", player.Scene);
+        Assert.Equal("Chapter 2. The Ward", player.Game.Find<Label>("Titles/Title").text);
+        Assert.False(player.Game.Any("Subtitle").ActiveSelf);
+
+        player.Game.Host.RunSeconds(2.6f);
+        Assert.True(player.Game.Any("Subtitle").ActiveSelf);
+        Assert.Equal("Somewhere ahead, a nurse's keys jingled.", player.Game.Find<Label>("Subtitle").text);
+
+        player.Game.Host.RunSeconds(6f);
+        Assert.Equal("Chapter1", player.Scene);
+        Assert.Empty(player.Game.Errors);
+    }
+
+    // Progress as the launcher leaves it once a new game has reached the chapter.
+    private static MemoryPreferenceStore InChapter1()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("IsFirstRun", 1);
+        store.SetInt("LastLoadedScene", 3);
+        return store;
+    }
+}
