@@ -17,6 +17,11 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == VerifyCommand.Name)
+        {
+            return VerifyCommand.Run(args[1..], ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), Console.Out, Console.Error);
+        }
+
         LaunchOptions options;
         try
         {
@@ -26,12 +31,14 @@ public static class Program
         {
             Console.Error.WriteLine(e.Message);
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(VerifyCommand.Usage);
             return 2;
         }
 
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(VerifyCommand.Usage);
             return 0;
         }
 
