@@ -30,7 +30,7 @@ public static class VerifyCommand
             return NotRun;
         }
 
-        if (contentRoot == null || !File.Exists(Path.Combine(contentRoot, "build.yaml")))
+        if (contentRoot == null || !File.Exists(Path.Combine(contentRoot, ContentFolder.BuildList)))
         {
             errors.WriteLine("The game's content was not found: there is no content/build.yaml here or beside the game.");
             return NotRun;

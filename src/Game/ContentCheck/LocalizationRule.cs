@@ -37,7 +37,7 @@ public sealed class LocalizationRule
     {
         foreach (var table in languagesByBase.Keys.Concat(languagesByBase.Values.SelectMany(l => l)).Distinct())
         {
-            if (table.sheet is { } sheet && !sheet.HasColumn(table.SheetColumn))
+            if (table.sheet is { } sheet && !HasColumn(table))
             {
                 var field = table.column.Length > 0 ? nameof(Localization.column) : nameof(Localization.localeName);
                 problems.Add(places.Of(table, $"{nameof(Localization)}.{field}").Problem($"the sheet {sheet.Path} has no column '{table.SheetColumn}'"));
@@ -54,7 +54,7 @@ public sealed class LocalizationRule
                 problems.Add(use.Place.Problem($"the localization key '{use.Value}' has no table: no LocalizationController of the game has a base table"));
             }
 
-            foreach (var (baseTable, languages) in languagesByBase)
+            foreach (var (baseTable, languages) in languagesByBase.Where(b => HasColumn(b.Key)))
             {
                 var index = Array.IndexOf(baseTable.items, use.Value);
                 if (index < 0)
@@ -63,13 +63,16 @@ public sealed class LocalizationRule
                     continue;
                 }
 
-                foreach (var language in languages.Where(l => index >= l.items.Length || string.IsNullOrEmpty(l.items[index])))
+                // A table without its column is reported once, by CheckTables.
+                foreach (var language in languages.Where(l => HasColumn(l) && (index >= l.items.Length || string.IsNullOrEmpty(l.items[index]))))
                 {
                     problems.Add(use.Place.Problem($"the localization key '{use.Value}' has no '{language.localeName}' text in {SourceOf(language)}"));
                 }
             }
         }
     }
+
+    private static bool HasColumn(Localization table) => table.sheet?.HasColumn(table.SheetColumn) ?? true;
 
     private static string SourceOf(Localization table) => table.sheet?.Path ?? table.Path;
 }

@@ -43,17 +43,18 @@ public static class WalkthroughRunner
 
         if (walkthrough.start.scene < 0 || walkthrough.start.scene >= sceneCount)
         {
-            var origin = content.Origins.Find(path, "Walkthrough.start.scene") ?? new ValueOrigin(path, 0);
-            return [new ContentProblem(path, origin.Line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
+            var line = content.Origins.Find(path, "Walkthrough.start.scene")?.Line ?? 0;
+            return [new ContentProblem(path, line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
         }
 
         using var play = new WalkthroughPlay(contentRoot, walkthrough.start);
-        return Play(path, walkthrough, play);
+        var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
+        return Play(path, walkthrough, play, startLine);
     }
 
-    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play)
+    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine)
     {
-        var problems = new List<ContentProblem>();
+        var problems = play.ErrorsFrom(0).Select(error => new ContentProblem(path, startLine, "", "start", $"the game logged an error: {error}")).ToList();
         foreach (var step in walkthrough.steps)
         {
             var logged = play.Host.Log.Entries.Count;
