@@ -15,6 +15,8 @@ public static class Program
     public const string Title = "Quiet Ward";
     public const string AppFolder = "clinic-quest";
 
+    public static string Usage => LaunchOptions.Usage + Environment.NewLine + GalleryOption.Usage + Environment.NewLine + VerifyCommand.Usage;
+
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == VerifyCommand.Name)
@@ -23,22 +25,26 @@ public static class Program
         }
 
         LaunchOptions options;
+        bool gallery;
         try
         {
-            options = LaunchOptions.Parse(args);
+            gallery = GalleryOption.Take(args, out var engineArgs);
+            options = LaunchOptions.Parse(engineArgs);
+            if (gallery && options.Scene != null)
+            {
+                throw new LaunchOptionsException($"{GalleryOption.Flag} and --scene choose the first scene both; give one of them.");
+            }
         }
         catch (LaunchOptionsException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(VerifyCommand.Usage);
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(LaunchOptions.Usage);
-            Console.WriteLine(VerifyCommand.Usage);
+            Console.WriteLine(Usage);
             return 0;
         }
 
@@ -89,13 +95,26 @@ public static class Program
             return host.ShowMessage("The game's content is damaged", e.Message);
         }
 
+        var firstScene = options.Scene ?? 0;
+        if (gallery)
+        {
+            if (GalleryOption.FindScene(scenes.BuildList) is { } index)
+            {
+                firstScene = index;
+            }
+            else
+            {
+                log.Error($"There is no scene named '{GalleryOption.SceneName}' in content/build.yaml; the game starts as usual.");
+            }
+        }
+
         var store = new FilePreferenceStore(dataFolder, logger);
         StartOptions.Apply(options, store, log);
         return host.Run(services =>
         {
             var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture);
             var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app) { Audio = services.Audio };
-            runtime.LoadScene(options.Scene ?? 0);
+            runtime.LoadScene(firstScene);
             return runtime;
         });
     }

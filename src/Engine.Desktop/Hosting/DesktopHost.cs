@@ -204,6 +204,10 @@ public sealed class DesktopHost
         log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - began).TotalMilliseconds:0} ms.");
     }
 
+    // The volume's effect first, then the camera's own image effects on top of it.
+    private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
+        [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
+
     private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, WindowCapture capture, string? screenshot)
     {
         Raylib.BeginDrawing();
@@ -212,7 +216,7 @@ public sealed class DesktopHost
             window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
             renderer.DrawWorld(runtime, window.Compositor);
             FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, PostProcessVolume.Active(runtime)?.Render() ?? [], renderer.FullScreenTexture);
+            window.Compositor.PresentWorld(window.Effect, FullScreenPasses(runtime), renderer.FullScreenTexture);
             window.Compositor.BeginOverlay();
             renderer.DrawOverlay(runtime, window.Compositor);
             FrameCompositor.EndOverlay();

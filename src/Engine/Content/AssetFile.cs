@@ -33,6 +33,14 @@ public sealed class AssetFile
 
     public string ReadAllText() => File.ReadAllText(FullPath);
 
+    /// <summary>
+    /// Reads the file, a YAML or JSON mapping, into a new plain record by the rules of data
+    /// assets; its problems are recorded against this file.
+    /// </summary>
+    /// <exception cref="FormatException">The file is not a .yaml, .yml or .json file.</exception>
+    public T ReadRecord<T>()
+        where T : class, new() => (T)Content.ReadRecord(this, typeof(T));
+
     /// <summary>Records a problem of this file; the asset then fails to load.</summary>
     public void Problem(int line, string field, string message) => Problems.Add(Path, line, "", field, message);
 }

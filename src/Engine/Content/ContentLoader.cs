@@ -25,6 +25,7 @@ public sealed class ContentLoader
         Assets.Register(Template.Load);
         Assets.Register(Rendering.Sprite.Load);
         Assets.Register(Audio.AudioClip.Load);
+        Assets.Register(Rendering.Material.Load);
     }
 
     /// <summary>Full path of the content folder.</summary>
@@ -219,6 +220,29 @@ public sealed class ContentLoader
         return current;
     }
 
+    /// <summary>Reads an asset file, a YAML or JSON mapping, into a new record of the type's public fields.</summary>
+    internal object ReadRecord(AssetFile file, Type type)
+    {
+        var extension = System.IO.Path.GetExtension(file.Path).ToLowerInvariant();
+        if (extension is not (".yaml" or ".yml" or ".json"))
+        {
+            throw new FormatException($"a {type.Name} file is a .yaml, .yml or .json file, not '{extension}'");
+        }
+
+        var node = ReadDocument(file.Path, file.FullPath, file.Problems);
+        var record = Activator.CreateInstance(type)!;
+        if (node is ContentMapping m)
+        {
+            new ValueReader(this, file.Path, file.Problems, null).SetMembers(record, m, null, type.Name);
+        }
+        else if (node != null)
+        {
+            file.Problem(node.Line, type.Name, $"expected a mapping of {type.Name} fields, got {node.Describe()}");
+        }
+
+        return record;
+    }
+
     private Asset LoadDataAsset(AssetFile file)
     {
         var type = file.AssetType;
@@ -227,23 +251,6 @@ public sealed class ContentLoader
             throw new FormatException($"{type.Name} cannot be filled from a file: it is abstract or has no public constructor without parameters");
         }
 
-        var extension = System.IO.Path.GetExtension(file.Path).ToLowerInvariant();
-        if (extension is not (".yaml" or ".yml" or ".json"))
-        {
-            throw new FormatException($"a data asset is a .yaml, .yml or .json file, not '{extension}'");
-        }
-
-        var node = ReadDocument(file.Path, file.FullPath, file.Problems);
-        var asset = (Asset)Activator.CreateInstance(type)!;
-        if (node is ContentMapping m)
-        {
-            new ValueReader(this, file.Path, file.Problems, null).SetMembers(asset, m, null, type.Name);
-        }
-        else if (node != null)
-        {
-            file.Problem(node.Line, type.Name, $"expected a mapping of {type.Name} fields, got {node.Describe()}");
-        }
-
-        return asset;
+        return (Asset)ReadRecord(file, type);
     }
 }

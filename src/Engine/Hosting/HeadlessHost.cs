@@ -42,7 +42,7 @@ public sealed class HeadlessHost
     /// A host for the content folder's build list, with the given assemblies' components;
     /// <paramref name="configure"/> registers the game's own asset kinds on each new loader.
     /// </summary>
-    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0, Action<ContentLoader>? configure = null, Func<Logger, ApplicationServices>? services = null)
+    public static HeadlessHost ForContent(string contentRoot, IEnumerable<Assembly> assemblies, IPreferenceStore? store = null, int? startScene = 0, Action<ContentLoader>? configure = null, Func<Logger, ApplicationServices>? services = null, float frameStep = 1f / 60f)
     {
         var types = new TypeRegistry(assemblies);
         return new HeadlessHost(
@@ -54,7 +54,8 @@ public sealed class HeadlessHost
             },
             store,
             startScene,
-            services: services);
+            frameStep,
+            services);
     }
 
     public float FrameStep { get; }

@@ -46,6 +46,25 @@ public sealed class Camera : Component
     /// <summary>The enabled camera on an active object that comes first in hierarchy order, or none.</summary>
     public static Camera? Main(Runtime runtime) => runtime.FindAll<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled);
 
+    /// <summary>
+    /// Called by the drawing backend once per frame after the post-processing passes: the
+    /// passes of the enabled <see cref="IImageEffect"/> components on the camera's object, in
+    /// component order, to draw one after another over the whole picture.
+    /// </summary>
+    public IReadOnlyList<Material> RenderImageEffects()
+    {
+        var passes = new List<Material>();
+        foreach (var effect in GameObject.GetComponents<IImageEffect>())
+        {
+            if (effect is Component { IsActiveAndEnabled: true } && effect.OnRenderImage(this) is { } pass)
+            {
+                passes.Add(pass);
+            }
+        }
+
+        return passes;
+    }
+
     /// <summary>The world point drawn at a screen position (the plane z = 0).</summary>
     public Vector2 ScreenToWorld(Vector2 screen)
     {

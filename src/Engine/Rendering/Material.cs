@@ -1,13 +1,16 @@
 using System.Numerics;
+using Engine.Content;
 
 namespace Engine.Rendering;
 
 /// <summary>
 /// A shader by name with named inputs: floats, colours, vectors, textures and keywords. Game
 /// code sets the inputs; the backend reads them when it draws with the material. A property
-/// that was never set reads as zero (a clear colour, no texture).
+/// that was never set reads as zero (a clear colour, no texture). Content names a material
+/// file by its path (see <see cref="Load"/>); like every asset the loaded material is shared,
+/// so inputs set at run time are seen by every field that names the same file.
 /// </summary>
-public sealed class Material
+public sealed class Material : Asset
 {
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
@@ -60,6 +63,48 @@ public sealed class Material
     public void DisableKeyword(string keyword) => keywords.Remove(keyword);
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
+
+    /// <summary>
+    /// The asset loader of material files (registered by the content loader): a YAML or JSON
+    /// mapping of <see cref="MaterialFile"/>, the shader's name and the inputs it starts with.
+    /// </summary>
+    /// <exception cref="FormatException">The file names no shader.</exception>
+    public static Material Load(AssetFile file)
+    {
+        var data = file.ReadRecord<MaterialFile>();
+        if (string.IsNullOrWhiteSpace(data.shader))
+        {
+            throw new FormatException("a material names its shader: 'shader' is missing or empty");
+        }
+
+        var material = new Material(data.shader);
+        foreach (var (name, value) in data.floats)
+        {
+            material.SetFloat(name, value);
+        }
+
+        foreach (var (name, value) in data.colors)
+        {
+            material.SetColor(name, value);
+        }
+
+        foreach (var (name, value) in data.vectors)
+        {
+            material.SetVector(name, value);
+        }
+
+        foreach (var (name, value) in data.textures)
+        {
+            material.SetTexture(name, value);
+        }
+
+        foreach (var keyword in data.keywords)
+        {
+            material.EnableKeyword(keyword);
+        }
+
+        return material;
+    }
 
     public override string ToString() => $"Material '{ShaderName}'";
 }

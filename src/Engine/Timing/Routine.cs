@@ -102,6 +102,7 @@ public sealed class Routine
         {
             Wait.SecondsWait s => (s.RealTime ? time.RealTimeExact : time.GameTimeExact) >= resumeAt - TimeTolerance,
             Wait.ConditionWait c => c.IsMet(),
+            CustomWait c => !c.KeepWaiting,
             _ => true,
         };
     }

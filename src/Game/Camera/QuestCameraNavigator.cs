@@ -13,10 +13,16 @@ public sealed class QuestCameraNavigator : Component
 {
     public const float MoveDelay = 0.2f;
 
+    /// <summary>How long the view takes to come back after the camera has moved.</summary>
+    public const float ReturnTime = 0.15f;
+
     /// <summary>How far the camera stands in front of the screen it looks at.</summary>
     public const float Depth = 10f;
 
     public ScreenSwitcher? screenSwitcher;
+
+    /// <summary>The dip of the view around each move; without it the camera moves after the same delay.</summary>
+    public CameraFade? cameraFade;
 
     private QuestScreen? _screen;
     private Routine? move;
@@ -56,8 +62,10 @@ public sealed class QuestCameraNavigator : Component
 
     private IEnumerator<Wait> Move()
     {
+        cameraFade?.FadeIn(MoveDelay);
         yield return Wait.Seconds(MoveDelay);
         var target = _screen!.GameObject.Position;
         GameObject.Position = new Vector3(target.X, target.Y, target.Z - Depth);
+        cameraFade?.FadeOut(ReturnTime);
     }
 }

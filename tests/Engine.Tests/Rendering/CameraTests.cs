@@ -66,4 +66,31 @@ public sealed class CameraTests
         Assert.Same(second, Camera.Main(scene.Runtime));
         Assert.Null(Camera.Main(new Runtime(new MemoryPreferenceStore(), new ManualClock(), new Logger())));
     }
+
+    [Fact]
+    public void Image_effects_on_the_camera_give_their_passes_in_component_order_while_enabled()
+    {
+        var scene = new PointerScene();
+        var first = scene.Camera.GameObject.AddComponent<TintEffect>();
+        var off = scene.Camera.GameObject.AddComponent<TintEffect>();
+        var second = scene.Camera.GameObject.AddComponent<TintEffect>();
+        var idle = scene.Camera.GameObject.AddComponent<TintEffect>();
+        off.Enabled = false;
+        idle.pass = null;
+
+        Assert.Equal([first.pass!, second.pass!], scene.Camera.RenderImageEffects());
+        Assert.Equal(2f, first.pass!.GetFloat("_Aspect"));
+        Assert.False(off.pass!.HasProperty("_Aspect"));
+    }
+
+    private sealed class TintEffect : Component, IImageEffect
+    {
+        public Material? pass = new("Custom/Tint");
+
+        public Material? OnRenderImage(Camera camera)
+        {
+            pass?.SetFloat("_Aspect", camera.Aspect);
+            return pass;
+        }
+    }
 }

@@ -79,6 +79,26 @@ public sealed class RoutineTests
     }
 
     [Fact]
+    public void A_custom_wait_is_polled_from_the_next_frame_until_it_lets_go()
+    {
+        var gate = new Gate { Closed = false };
+        owner.StartRoutine(Steps("c", gate));
+        Assert.Equal(["c0"], journal);
+
+        Frames(1);
+        Assert.Equal(["c0", "c1"], journal);
+
+        gate.Closed = true;
+        owner.StartRoutine(Steps("d", gate));
+        Frames(2);
+        Assert.Equal(["c0", "c1", "d0"], journal);
+
+        gate.Closed = false;
+        Frames(1);
+        Assert.Equal(["c0", "c1", "d0", "d1"], journal);
+    }
+
+    [Fact]
     public void A_nested_routine_runs_to_its_end_before_the_outer_one_goes_on()
     {
         owner.StartRoutine(Outer());
@@ -178,4 +198,11 @@ public sealed class RoutineTests
     }
 
     private sealed class Owner : Component;
+
+    private sealed class Gate : CustomWait
+    {
+        public bool Closed { get; set; }
+
+        public override bool KeepWaiting => Closed;
+    }
 }

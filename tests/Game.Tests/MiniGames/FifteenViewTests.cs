@@ -1,5 +1,4 @@
 using Engine.Core;
-using Game.Tests.MiniGames.Solvers;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -103,7 +102,7 @@ public sealed class FifteenViewTests
         var pieces = Pieces(game);
         var journal = EventJournal.Of(game.Find<MiniGameKeycode>("Bedside"));
         int[] answer = [0, 1, 2, 3, 4, 5, 6, 7, 8];
-        var taps = new FifteenSolver(3, 4).Solve(pieces.Select(p => p.GetCurrentStateId()).ToArray(), answer)!;
+        var taps = FifteenSolver.Solve(game.Find<MiniGame15View>("Bedside"), pieces.Select(p => p.GetCurrentStateId()).ToArray(), answer)!;
 
         foreach (var tap in taps)
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
-using Game.Tests.MiniGames.Solvers;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -73,7 +72,7 @@ public sealed class KeycodeViewTests
         var view = game.Find<MiniGameKeycodeView>("Keypad");
         var journal = EventJournal.Of(game.Find<MiniGameKeycode>("Keypad"));
         var pieces = game.Any("Pieces").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
-        var taps = new KeycodeSolver(view).Solve(pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2, 0, 4])!;
+        var taps = KeycodeSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2, 0, 4])!;
 
         foreach (var tap in taps)
         {

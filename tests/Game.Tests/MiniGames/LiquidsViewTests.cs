@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Tests.MiniGames.Solvers;
 using Qorv.MiniGames;
 
 namespace Game.Tests.MiniGames;
@@ -42,6 +41,37 @@ public sealed class LiquidsViewTests
         Assert.Equal(-1, bench.View.SelectionIndex);
         Assert.Equal(0f, bench.Tube(0).Position.Y, 1e-4f);
         Assert.Equal(0, bench.Tubes[0].sortingGroup.sortingOrder);
+    }
+
+    [Fact]
+    public void Deselecting_all_puts_the_lifted_tube_down()
+    {
+        using var bench = new LiquidsBench([0, 1, 2, 2], [0, 0, 0, 0], [2, 2, 2, 2]);
+        bench.Tap(0);
+        bench.Game.Frame(20);
+
+        bench.View.DeselectAll();
+        bench.Game.Frame(20);
+
+        Assert.Equal(-1, bench.View.SelectionIndex);
+        Assert.Equal(0f, bench.Tube(0).Position.Y, 1e-4f);
+    }
+
+    [Fact]
+    public void A_pouring_tube_ignores_being_lifted_and_put_down()
+    {
+        using var bench = new LiquidsBench([0, 1, 1, 2], [0, 0, 0, 0], [2, 2, 2, 2]);
+        bench.Pour(0, 1);
+        bench.Game.Frame(30);
+        var flying = bench.Tube(0).Position;
+
+        bench.View.ItemChanged(bench.Tubes[0]);
+        bench.View.ItemChanged(bench.Tubes[0]);
+        bench.Game.Frame();
+
+        Assert.True(bench.Tubes[0].IsPouring);
+        Assert.Equal(Testtube.LiftedSortingOrder, bench.Tubes[0].sortingGroup.sortingOrder);
+        Assert.True(bench.Tube(0).Position.X > flying.X, "the flight goes on");
     }
 
     [Fact]
@@ -203,6 +233,24 @@ public sealed class LiquidsViewTests
         Assert.Equal([0, 0, 0, 0], bench.States(1));
         Assert.Equal([0, 1, 2, 2], bench.Tubes[0].CurrentData.states);
         Assert.Equal(0, bench.Tubes[1].liquid.partsAvailable);
+    }
+
+    [Fact]
+    public void A_lever_swung_from_code_raises_nothing_and_switched_off_stands_upright_again()
+    {
+        using var bench = new LiquidsBench([0, 1, 2, 2], [0, 0, 0, 0], [2, 2, 2, 2]);
+        var lever = bench.Game.Find<MGLiquidsReset>("Lever");
+        var clicks = 0;
+        lever.OnClick.AddListener(() => clicks++);
+        lever.StartAnimation();
+        bench.Game.Frame(12);
+        Assert.NotEqual(0f, lever.GameObject.LocalEulerAngles.Z);
+        Assert.Equal(0, clicks);
+
+        lever.GameObject.SetActive(false);
+
+        Assert.False(lever.IsSwinging);
+        Assert.Equal(0f, lever.GameObject.LocalEulerAngles.Z);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Game.Tests.MiniGames.Solvers;
 using Qorv.MiniGames;
 using ChangeType = Qorv.MiniGames.MiniGameKeycodeView.ItemStateChangeType;
 using Propagation = Qorv.MiniGames.MiniGameKeycodeView.PropagationMethod;
@@ -7,6 +6,8 @@ namespace Game.Tests.MiniGames;
 
 public sealed class SolverTests
 {
+    private static readonly MiniGame15View Board3x3 = new() { rowsCount = 3, colsCount = 3, emptySlotIndex = 4 };
+
     [Theory]
     [InlineData(0, 16)]
     [InlineData(1, 12)]
@@ -16,9 +17,7 @@ public sealed class SolverTests
     [InlineData(5, 8)]
     public void Every_starting_board_reaches_the_ordered_ids_in_its_fewest_moves(int layout, int moves)
     {
-        var solver = new FifteenSolver(colsCount: 3, emptySlotIndex: 4);
-
-        var taps = solver.Solve(MiniGame15View.solvableStates[layout], [0, 1, 2, 3, 4, 5, 6, 7, 8]);
+        var taps = FifteenSolver.Solve(Board3x3, MiniGame15View.solvableStates[layout], [0, 1, 2, 3, 4, 5, 6, 7, 8]);
 
         Assert.Equal(moves, taps?.Count);
     }
@@ -26,9 +25,7 @@ public sealed class SolverTests
     [Fact]
     public void A_board_of_the_other_parity_cannot_be_solved()
     {
-        var solver = new FifteenSolver(colsCount: 3, emptySlotIndex: 4);
-
-        Assert.Null(solver.Solve(MiniGame15View.solvableStates[0], [1, 0, 2, 3, 4, 5, 6, 7, 8]));
+        Assert.Null(FifteenSolver.Solve(Board3x3, MiniGame15View.solvableStates[0], [1, 0, 2, 3, 4, 5, 6, 7, 8]));
     }
 
     [Fact]
@@ -53,7 +50,7 @@ public sealed class SolverTests
     {
         var view = new MiniGameKeycodeView { statesCount = 10 };
 
-        var taps = new KeycodeSolver(view).Solve([9, 2, 0, 1], [1, 2, 0, 4]);
+        var taps = KeycodeSolver.Solve(view, [9, 2, 0, 1], [1, 2, 0, 4]);
 
         Assert.Equal([0, 0, 3, 3, 3], taps);
     }
@@ -63,7 +60,7 @@ public sealed class SolverTests
     {
         var view = new MiniGameKeycodeView { statesCount = 4 };
 
-        Assert.Equal([0, 0, 0, 0], new KeycodeSolver(view).Solve([1, 2], [1, 2]));
+        Assert.Equal([0, 0, 0, 0], KeycodeSolver.Solve(view, [1, 2], [1, 2]));
     }
 
     [Fact]
@@ -71,7 +68,7 @@ public sealed class SolverTests
     {
         var view = new MiniGameKeycodeView { statesCount = 3 };
 
-        Assert.Null(new KeycodeSolver(view).Solve([0, 0], [1, 5]));
+        Assert.Null(KeycodeSolver.Solve(view, [0, 0], [1, 5]));
     }
 
     [Theory]
@@ -81,22 +78,22 @@ public sealed class SolverTests
     {
         var view = new MiniGameKeycodeView { itemStateChangeType = changeType };
 
-        Assert.Equal(taps, new KeycodeSolver(view).Solve(start, [0, 1, 2]));
-        Assert.Null(new KeycodeSolver(view).Solve(start, [0, 1, 1]));
+        Assert.Equal(taps, KeycodeSolver.Solve(view, start, [0, 1, 2]));
+        Assert.Null(KeycodeSolver.Solve(view, start, [0, 1, 1]));
     }
 
     [Fact]
     public void A_random_order_lock_starts_from_any_order_of_the_first_five_ids_with_five_last()
     {
-        var solver = new KeycodeSolver(new MiniGameKeycodeView { propagationMethod = Propagation.RandomOrder });
+        var view = new MiniGameKeycodeView { propagationMethod = Propagation.RandomOrder };
 
-        var sixes = solver.PossibleStarts(6, 10).ToList();
-        var fours = solver.PossibleStarts(4, 10).ToList();
+        var sixes = KeycodeSolver.PossibleStarts(view, 6, 10).ToList();
+        var fours = KeycodeSolver.PossibleStarts(view, 4, 10).ToList();
 
         Assert.Equal(120, sixes.Count);
         Assert.All(sixes, s => Assert.Equal(5, s[5]));
         Assert.Equal(120, fours.Count);
         Assert.All(fours, s => Assert.Equal(4, s.Distinct().Count()));
-        Assert.Equal(81, new KeycodeSolver(new MiniGameKeycodeView()).PossibleStarts(4, 3).Count());
+        Assert.Equal(81, KeycodeSolver.PossibleStarts(new MiniGameKeycodeView(), 4, 3).Count());
     }
 }

@@ -16,9 +16,10 @@ public sealed class GameHost : IDisposable
     /// <param name="store">The store kept across restarts.</param>
     /// <param name="startScene">The build index each start loads.</param>
     /// <param name="locale">The system's locale as the environment names it.</param>
-    public GameHost(ISceneSource scenes, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8")
+    /// <param name="frameStep">Seconds per frame; a power of two keeps scene times exact.</param>
+    public GameHost(ISceneSource scenes, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8", float frameStep = 1f / 60f)
     {
-        Host = new HeadlessHost(() => scenes, store, startScene, services: Locale(locale));
+        Host = new HeadlessHost(() => scenes, store, startScene, frameStep, Locale(locale));
     }
 
     /// <summary>A game whose only scene, named <paramref name="sceneName"/>, is built by <paramref name="build"/>.</summary>
@@ -56,9 +57,12 @@ public sealed class GameHost : IDisposable
     public GameObject Any(string name) =>
         Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Single(o => o.Name == name);
 
-    /// <summary>A game over a content folder, with the game's components and asset kinds.</summary>
-    public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8") =>
-        new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale)));
+    /// <summary>
+    /// A game over a content folder, with the game's components and asset kinds, stepping
+    /// <paramref name="frameStep"/> seconds a frame (a power of two keeps scene times exact).
+    /// </summary>
+    public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8", float frameStep = 1f / 60f) =>
+        new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale), frameStep));
 
     public void Dispose() => Host.Quit();
 

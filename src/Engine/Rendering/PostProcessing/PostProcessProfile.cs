@@ -11,6 +11,12 @@ public sealed class PostProcessProfile : DataAsset
     /// <summary>The grey-scale effect; none to draw without it.</summary>
     public Grayscale? grayscale;
 
+    /// <summary>The stack's own vignette; none when the profile has none.</summary>
+    public Vignette? vignette;
+
+    /// <summary>The stack's own film grain; none when the profile has none.</summary>
+    public Grain? grain;
+
     /// <summary>A profile with copies of every effect's settings.</summary>
-    public PostProcessProfile Copy() => new() { Path = Path, grayscale = grayscale?.Copy() };
+    public PostProcessProfile Copy() => new() { Path = Path, grayscale = grayscale?.Copy(), vignette = vignette?.Copy(), grain = grain?.Copy() };
 }

@@ -74,6 +74,19 @@ public sealed class PostProcessVolumeTests : IDisposable
     }
 
     [Fact]
+    public void The_stacks_own_switches_are_copied_with_the_profile()
+    {
+        var shared = new PostProcessProfile { vignette = new Vignette(), grain = new Grain { enabled = false } };
+        var volume = Place(shared);
+
+        volume.Profile!.vignette!.enabled = false;
+
+        Assert.Equal((false, false), (volume.Profile.vignette.enabled, volume.Profile.grain!.enabled));
+        Assert.True(shared.vignette!.enabled);
+        Assert.Null(Place(new PostProcessProfile()).Profile!.vignette);
+    }
+
+    [Fact]
     public void The_camera_draws_with_the_first_enabled_volume_on_an_active_object()
     {
         var hidden = Place(new PostProcessProfile());

@@ -28,8 +28,6 @@ public sealed class MGLiquidsView : MiniGameView
     /// <summary>A pour has changed the layout and its animation has not reported back yet.</summary>
     public bool IsWaitingForTransfuse => waitForTransfuse;
 
-    internal IReadOnlyList<IMiniGameItem> Items => itemsList;
-
     public override void OnStart()
     {
         miniGame = game as MGLiquids;

@@ -31,8 +31,6 @@ public sealed class MiniGame15View : MiniGameView
     private MiniGameKeycode? miniGame;
     private List<IMiniGameItem> itemsList = [];
 
-    internal IReadOnlyList<IMiniGameItem> Items => itemsList;
-
     /// <summary>
     /// The cell next to <paramref name="index"/> that holds the empty id, searched left, right,
     /// above, below, never across a row's end; -1 when there is none.

@@ -43,8 +43,6 @@ public sealed class MiniGameKeycodeView : MiniGameView
         SwapLeft = 2,
     }
 
-    internal IReadOnlyList<IMiniGameItem> Items => itemsList;
-
     public override void OnStart()
     {
         miniGame = game as MiniGameKeycode;

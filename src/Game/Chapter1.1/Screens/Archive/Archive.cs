@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Serialization;
+
+namespace DarazaZavev;
+
+/// <summary>
+/// The archive's nine drawers and their two-digit numbers. A drawer front posts
+/// "archive.drawer.N", which picks drawer N and opens the close-up shared by all drawers.
+/// While the numbers equal the answer the target drawer is shown, and every check that finds
+/// them equal posts the win to all screens again. Saved under its item key.
+/// </summary>
+public sealed partial class Archive : BasicItem
+{
+    public const int DrawersCount = 9;
+    public const string DrawerEventPrefix = "archive.drawer.";
+    public const string WinEvent = "global.archive.win";
+
+    /// <summary>Shown exactly while the numbers equal the answer.</summary>
+    public GameObject targetDrawer = null!;
+
+    /// <summary>The link of the archive's screen that shows the drawer close-up.</summary>
+    public string targetScreenKey = "";
+
+    public ArchiveData answerData;
+
+    private ArchiveData data = ArchiveData.CreateDefault();
+
+    /// <summary>The drawer the close-up shows.</summary>
+    public int currentDrawer { get; private set; }
+
+    internal IReadOnlyList<int> Values => data.Values!;
+
+    public int GetCurrentDrawerValue() => data.Values![currentDrawer];
+
+    public void SetCurrentDrawerValue(int value)
+    {
+        data.Values![currentDrawer] = value;
+        CheckAnswer();
+    }
+
+    /// <summary>Sets every drawer to the answer at once (a developer's shortcut).</summary>
+    public void OnDrawerClick()
+    {
+        // A copy, so that turning a drawer afterwards cannot change the answer with it.
+        data.Values = (int[])answerData.Values!.Clone();
+        CheckAnswer();
+    }
+
+    public override void OnQuestEvent(string key)
+    {
+        if (!key.StartsWith(DrawerEventPrefix, StringComparison.Ordinal)
+            || !int.TryParse(key.AsSpan(DrawerEventPrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var drawer))
+        {
+            return;
+        }
+
+        if (drawer < 0 || drawer >= data.Values!.Length)
+        {
+            Log.Warning($"{Name} : there is no drawer {drawer}");
+            return;
+        }
+
+        currentDrawer = drawer;
+        questScreen?.SwitchToScreen(targetScreenKey);
+    }
+
+    public override void OnSave(string key) => Runtime.Prefs.SetString(BuildPreferencesKey(key), JsonRecords.ToJson(data));
+
+    public override void OnLoad(string key)
+    {
+        var text = Runtime.Prefs.GetString(BuildPreferencesKey(key), "");
+        data = string.IsNullOrWhiteSpace(text) ? ArchiveData.CreateDefault() : Parse(text);
+        CheckAnswer();
+    }
+
+    private ArchiveData Parse(string text)
+    {
+        try
+        {
+            var saved = JsonRecords.FromJson<ArchiveData>(text);
+            if (saved.Values?.Length == DrawersCount)
+            {
+                return saved;
+            }
+
+            Log.Warning($"{Name} : the saved record holds {saved.Values?.Length ?? 0} numbers for {DrawersCount} drawers; every drawer starts at 00");
+        }
+        catch (JsonRecordException e)
+        {
+            Log.Warning($"{Name} : {e.Message}; every drawer starts at 00");
+        }
+
+        return ArchiveData.CreateDefault();
+    }
+
+    private void CheckAnswer()
+    {
+        var matched = data.SameAs(answerData);
+        targetDrawer.SetActive(matched);
+        if (matched)
+        {
+            questScreen?.PostEventGlobal(WinEvent);
+        }
+    }
+}

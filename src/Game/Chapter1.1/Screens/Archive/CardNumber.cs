@@ -1,0 +1,16 @@
+using Engine.Core;
+using Engine.UI;
+
+namespace DarazaZavev;
+
+/// <summary>The shown drawer's card label: "#4-42" for the fourth drawer at 42.</summary>
+public sealed class CardNumber : Component
+{
+    public Archive archive = null!;
+
+    public Label label = null!;
+
+    public void UpdateAppearance() => label.text = $"#{archive.currentDrawer + 1}-{archive.GetCurrentDrawerValue()}";
+
+    protected override void OnEnable() => UpdateAppearance();
+}

@@ -1,0 +1,162 @@
+using DarazaZavev;
+using DarazaZavev.Screen;
+using Engine.Content;
+using Engine.Core;
+using Engine.Storage;
+using Game.Tests.Support;
+using Qorv.MiniGames;
+
+namespace Game.Tests.Content;
+
+/// <summary>The puzzle gallery in content/, played through real taps as an author would.</summary>
+public sealed class GalleryTests
+{
+    private const int FramesPerSecond = 60;
+
+    private static readonly int GalleryScene = BuildList.Load(
+        new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
+
+    [Fact]
+    public void The_arrows_go_round_the_three_puzzles_and_each_shows_its_caption()
+    {
+        using var game = Open();
+
+        Assert.Equal(("Keypad", "Keypad"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Bedside", "Bedside"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal("Keypad", Current(game));
+        game.Host.Tap("HUD/Left");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Every_puzzle_won_by_taps_opens_its_quest_item_goes_away_and_stays_won_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        WinKeypad(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Keypad/Lock").currentStateId);
+        Assert.True(game.Any("Opened").ActiveSelf);
+
+        Go(game, "HUD/Right");
+        WinSlideLock(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Bedside/Drawer").currentStateId);
+        Assert.True(game.Any("DrawerOpen").ActiveSelf);
+
+        Go(game, "HUD/Right");
+        WinLiquids(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Liquids/Flask").currentStateId);
+        Assert.True(game.Any("Filled").ActiveSelf);
+        Assert.False(game.Any("Empty").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+
+        game.Log.Clear();
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.True(game.Any("Opened").ActiveSelf);
+        Assert.Empty(PuzzleObjects(game));
+        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Filled").ActiveSelf);
+        game.Host.Tap("Lever");
+        game.Host.RunSeconds(1f);
+        Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void Every_tap_on_a_puzzle_piece_clicks()
+    {
+        using var game = Open();
+        var pieces = game.Any("Pieces").Children;
+        foreach (var piece in pieces)
+        {
+            piece.Get<MiniGameKeycodeItem>().SetCurrentStateId(5);
+        }
+
+        game.Host.Tap(pieces[0]);
+        game.Host.Tap(pieces[3]);
+
+        Assert.Equal(2, game.Host.Audio.Calls.Count(c => c.Action == "PlayOneShot" && c.Clip == "audio/click.wav"));
+    }
+
+    private static GameHost Open(IPreferenceStore? store = null)
+    {
+        var game = GameHost.ForContent(RepositoryContent.Root, store, GalleryScene);
+        game.Host.RunSeconds(0.5f);
+        return game;
+    }
+
+    private static void WinKeypad(GameHost game)
+    {
+        var view = game.Find<MiniGameKeycodeView>("DoorKeypad");
+        var pieces = game.Any("Pieces").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
+        var taps = KeycodeSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [1, 2, 0, 4])!;
+        foreach (var tap in taps)
+        {
+            game.Host.Tap(pieces[tap].GameObject);
+        }
+
+        game.Frame();
+        Assert.Equal(taps.Count, game.Host.Audio.Calls.Count(c => c.Action == "PlayOneShot"));
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Keypad/DoorKeypad/Game"));
+    }
+
+    private static void WinSlideLock(GameHost game)
+    {
+        var pieces = game.Any("Board").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
+        var view = game.Find<MiniGame15View>("SlideLock");
+        var taps = FifteenSolver.Solve(view, pieces.Select(p => p.GetCurrentStateId()).ToArray(), [0, 1, 2, 3, 4, 5, 6, 7, 8])!;
+        foreach (var tap in taps)
+        {
+            game.Host.Tap(pieces[tap].GameObject);
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Bedside/SlideLock/Game"));
+    }
+
+    private static void WinLiquids(GameHost game)
+    {
+        var view = game.Find<MGLiquidsView>("Bench");
+        var tubes = game.Any("Rack").Children.ToList();
+        foreach (var (from, to) in LiquidsSolver.Solve(game.Find<MGLiquids>("Bench").data)!)
+        {
+            game.Host.Tap(tubes[from]);
+            game.Host.Tap(tubes[to]);
+            game.Host.RunUntil(() => !view.IsWaitingForTransfuse, 10 * FramesPerSecond, "the pour to end");
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
+        game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.GetComponent<MiniGame>() != null);
+
+    private static void Go(GameHost game, string arrow)
+    {
+        game.Host.Tap(arrow);
+        game.Host.RunSeconds(0.5f);
+    }
+
+    private static string Current(GameHost game) => game.Find<ScreenSwitcher>("Systems").currentScreen!.Name;
+
+    private static string Caption(GameHost game) => game.Any("Captions").Children.Single(c => c.ActiveSelf).Name;
+}
