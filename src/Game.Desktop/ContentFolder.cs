@@ -5,7 +5,12 @@ public static class ContentFolder
 {
     public const string Name = "content";
 
-    /// <summary>The first "content" folder in or above any of the start folders, or none.</summary>
+    public const string BuildList = "build.yaml";
+
+    /// <summary>
+    /// The first "content" folder with a build list in or above any of the start folders, or none.
+    /// A "content" folder without one (a test's few files beside its program) is passed over.
+    /// </summary>
     public static string? Find(params string[] startFolders)
     {
         foreach (var start in startFolders)
@@ -13,7 +18,7 @@ public static class ContentFolder
             for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
             {
                 var candidate = Path.Combine(folder.FullName, Name);
-                if (Directory.Exists(candidate))
+                if (File.Exists(Path.Combine(candidate, BuildList)))
                 {
                     return candidate;
                 }

@@ -15,10 +15,15 @@ public static class Program
     public const string Title = "Quiet Ward";
     public const string AppFolder = "clinic-quest";
 
-    public static string Usage => LaunchOptions.Usage + Environment.NewLine + GalleryOption.Usage;
+    public static string Usage => LaunchOptions.Usage + Environment.NewLine + GalleryOption.Usage + Environment.NewLine + VerifyCommand.Usage;
 
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == VerifyCommand.Name)
+        {
+            return VerifyCommand.Run(args[1..], ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), Console.Out, Console.Error);
+        }
+
         LaunchOptions options;
         bool gallery;
         try

@@ -37,6 +37,9 @@ public sealed class ContentLoader
 
     public AssetRegistry Assets { get; }
 
+    /// <summary>Where every value read so far was written, for checks run over the built objects.</summary>
+    public ValueOrigins Origins { get; } = new();
+
     /// <inheritdoc cref="AssetRegistry.Load{T}(string)"/>
     public T Load<T>(string path)
         where T : Asset => Assets.Load<T>(path);
@@ -60,10 +63,17 @@ public sealed class ContentLoader
     }
 
     /// <summary>Every problem of a scene and of the templates and assets it uses; empty when it loads.</summary>
-    public IReadOnlyList<ContentProblem> CheckScene(string path)
+    public IReadOnlyList<ContentProblem> CheckScene(string path) => CheckScene(path, out _);
+
+    /// <summary>
+    /// Every problem of a scene, as <see cref="CheckScene(string)"/>, and the roots as far as they
+    /// could be built: a value that is wrong is left as the class gives it, so the rest of the
+    /// scene can still be checked.
+    /// </summary>
+    public IReadOnlyList<ContentProblem> CheckScene(string path, out IReadOnlyList<GameObject> roots)
     {
         var problems = new ContentProblems();
-        BuildScene(path, problems);
+        roots = BuildScene(path, problems);
         return problems.Sorted();
     }
 

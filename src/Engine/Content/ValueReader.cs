@@ -92,6 +92,7 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
     public bool TryRead(ContentNode node, Type type, GameObject? self, string where, object? existing, out object? value)
     {
         value = null;
+        content.Origins.Record(self, file, where, node.Line);
         if (content.Converters.Find(type) is { } converter)
         {
             try

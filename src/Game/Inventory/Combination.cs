@@ -1,12 +1,17 @@
+using DarazaZavev.ContentCheck;
+
 namespace DarazaZavev.Inventory;
 
 /// <summary>Two items that make a third; the order of the two does not matter.</summary>
 public struct Combination
 {
+    [ItemKey]
     public string? key1;
 
+    [ItemKey]
     public string? key2;
 
+    [ItemKey]
     public string? keyResult;
 
     public readonly bool CheckForItems(string? _key1, string? _key2) =>

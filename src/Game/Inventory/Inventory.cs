@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using DarazaZavev.ContentCheck;
 using Pattern.Singleton;
 
 namespace DarazaZavev.Inventory;
@@ -29,6 +30,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
     public bool doNotSave;
 
     /// <summary>Scene data: the saved text used while nothing is saved, the items a chapter starts with.</summary>
+    [InventoryText]
     public string defaultData = "";
 
     private readonly List<InventoryItemData> items = [];
@@ -37,7 +39,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
 
     public void SelectDefaultItem() => SelectedItemKey = defaultPointerKey;
 
-    public void SelectItem(string itemKey)
+    public void SelectItem([ItemKey] string itemKey)
     {
         if (GetItemFirstIndex(itemKey) >= 0)
         {
@@ -121,7 +123,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
     }
 
     /// <summary>Puts a fresh copy of the item in the first empty slot, or a new one; returns its index.</summary>
-    public int CollectItem(string key)
+    public int CollectItem([ItemKey] string key)
     {
         var definition = inventoryData.FindByKey(key, Log);
         var index = GetFirstEmptySlot();
@@ -146,7 +148,7 @@ public sealed class Inventory : SceneSingleton<Inventory>
         SelectDefaultItem();
     }
 
-    public void ConsumeItem(string itemKey) => ConsumeItemInner(itemKey);
+    public void ConsumeItem([ItemKey] string itemKey) => ConsumeItemInner(itemKey);
 
     /// <summary>
     /// Applies the first combination of the two keys, in either order: both are used once and

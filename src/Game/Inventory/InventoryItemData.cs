@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Rendering;
 
 namespace DarazaZavev.Inventory;
@@ -8,9 +9,11 @@ namespace DarazaZavev.Inventory;
 /// </summary>
 public struct InventoryItemData
 {
+    [LocalizationKey("item.{0}")]
     public string? key;
 
     /// <summary>Localization key of the item's description.</summary>
+    [LocalizationKey]
     public string? info;
 
     /// <summary>Uses left in a slot; in a definition, the uses a collect grants.</summary>

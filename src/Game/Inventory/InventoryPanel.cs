@@ -1,4 +1,5 @@
 using System.Numerics;
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
 using Engine.UI;
@@ -65,7 +66,7 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
     }
 
     /// <summary>A slot tap by key, for scene data.</summary>
-    public void OnItemClickHandler(string key)
+    public void OnItemClickHandler([ItemKey] string key)
     {
         if (!string.IsNullOrWhiteSpace(key))
         {
@@ -89,7 +90,7 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
         }
     }
 
-    public void CollectItem(string itemKey) => inventory?.CollectItem(itemKey);
+    public void CollectItem([ItemKey] string itemKey) => inventory?.CollectItem(itemKey);
 
     /// <summary>Uses the held item and holds the hand.</summary>
     public void ConsumeCurrentItem() => inventory?.ConsumeCurrentItem();

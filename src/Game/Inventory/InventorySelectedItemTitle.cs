@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.UI;
 using LocalizationSystem;
 
@@ -13,6 +14,7 @@ public sealed class InventorySelectedItemTitle : InventorySelectedItemView
     public bool useLocaleFont;
 
     /// <summary>Scene data: the localization key shown while the hand is held.</summary>
+    [LocalizationKey]
     public string defaultText = "";
 
     protected override Inventory? Source => Inventory.Instance;

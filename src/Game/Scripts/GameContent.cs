@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Content;
 using LocalizationSystem;
 
@@ -6,5 +7,16 @@ namespace DarazaZavev;
 /// <summary>The game's own kinds of asset, registered on every content loader the host makes.</summary>
 public static class GameContent
 {
+    /// <summary>The assemblies whose components the game's content may name.</summary>
+    public static IReadOnlyList<Assembly> Assemblies { get; } = [typeof(GameContent).Assembly];
+
     public static void Configure(ContentLoader content) => LocalizationSheet.Register(content.Assets);
+
+    /// <summary>A loader over a content folder with the game's components and asset kinds.</summary>
+    public static ContentLoader CreateLoader(string contentRoot)
+    {
+        var content = new ContentLoader(contentRoot, new TypeRegistry(Assemblies));
+        Configure(content);
+        return content;
+    }
 }

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -15,7 +16,7 @@ public sealed class SceneVariables : Component
 
     private string PreferencesKey => Runtime.ActiveScene.Name + KeySuffix;
 
-    public void ProceedEvent(string key)
+    public void ProceedEvent([PostsEvent] string key)
     {
         if (!risedTriggers.Contains(key))
         {

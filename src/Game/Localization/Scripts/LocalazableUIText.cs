@@ -1,4 +1,5 @@
 using System.Globalization;
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.UI;
 
@@ -16,6 +17,7 @@ public sealed class LocalazableUIText : Component
     /// <summary>Where the text is shown; the label on the same object when unset.</summary>
     public Label? targetText;
 
+    [LocalizationKey]
     public string key = "";
 
     /// <summary>A composite format whose "{0}" takes the translation; empty for the translation alone.</summary>
@@ -29,7 +31,7 @@ public sealed class LocalazableUIText : Component
 
     private LocalizationController? subscribed;
 
-    public void SetKey(string newKey)
+    public void SetKey([LocalizationKey] string newKey)
     {
         if (newKey != key)
         {

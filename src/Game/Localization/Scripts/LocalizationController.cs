@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace LocalizationSystem;
@@ -24,6 +25,7 @@ public sealed class LocalizationController : Component
     public Localization[] localizations = [];
 
     /// <summary>The key whose translation is a language's own display name.</summary>
+    [LocalizationKey]
     public string languageNameKey = "lang.name";
 
     /// <summary>Whether the base table can be chosen by name and is listed among the languages.</summary>

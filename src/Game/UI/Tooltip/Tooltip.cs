@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Animation;
 using Engine.Core;
 using LocalizationSystem;
@@ -15,7 +16,7 @@ public sealed class Tooltip : Component
     public LocalazableUIText? localazableUIText;
 
     /// <summary>Shows the message given as a localization key; a new message replaces one still shown.</summary>
-    public void PostMessage(string msg)
+    public void PostMessage([LocalizationKey] string msg)
     {
         localazableUIText?.SetKey(msg);
         animator?.SetTrigger(ShowTrigger);

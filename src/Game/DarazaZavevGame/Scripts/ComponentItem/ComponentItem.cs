@@ -1,3 +1,5 @@
+using DarazaZavev.ContentCheck;
+
 namespace DarazaZavev;
 
 /// <summary>
@@ -11,6 +13,7 @@ public sealed class ComponentItem : BasicItem
     public const int FiredMark = 1;
 
     /// <summary>Scene data: event key posted when a tap does not fire, normally a tooltip ("tt." + text key).</summary>
+    [PostsEvent]
     public string? tooltipText;
 
     /// <summary>Scene data: quest events are ignored while the item's object is inactive.</summary>

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Physics;
 using Engine.Serialization;
 
@@ -10,10 +11,12 @@ namespace DarazaZavev;
 public sealed class NavigationItem : BasicItem
 {
     /// <summary>Scene data: the key of a key link of the item's screen.</summary>
+    [ScreenLinkTarget]
     public string targetScreenKey = "";
 
     public bool unlockEventNeeded;
 
+    [ListensForEvent]
     public string unlockEvent = "";
 
     /// <summary>Scene data: the navigation component removes itself once used or unlocked.</summary>
@@ -22,6 +25,7 @@ public sealed class NavigationItem : BasicItem
     /// <summary>Scene data: <see cref="navigateEvent"/> acts as a tap.</summary>
     public bool navigateOnEvent;
 
+    [ListensForEvent]
     public string navigateEvent = "";
 
     private bool unlockEventRised;

@@ -1,3 +1,5 @@
+using DarazaZavev.ContentCheck;
+
 namespace DarazaZavev;
 
 /// <summary>
@@ -9,22 +11,27 @@ public sealed class QuestItemCollectable : BasicItem
     public const int CollectedMark = 1;
 
     /// <summary>Scene data: the inventory item collected.</summary>
+    [ItemKey]
     public string key = "";
 
     public bool usePointer;
 
     /// <summary>The item the player must hold, used up on collecting.</summary>
+    [ItemKey]
     public string? pointerName;
 
     public bool postEventOnCollect;
 
+    [PostsEvent]
     public string? eventOnCollectKey;
 
     /// <summary>The two events below show and hide the item; not saved.</summary>
     public bool bUseEventBehaviour;
 
+    [ListensForEvent]
     public string? eventEnableKey;
 
+    [ListensForEvent]
     public string? eventDisableKey;
 
     public override void OnClick()

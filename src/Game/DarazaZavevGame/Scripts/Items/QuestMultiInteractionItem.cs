@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Serialization;
@@ -20,14 +21,17 @@ public sealed class QuestMultiInteractionItem : BasicItem
     public struct InteractionState
     {
         /// <summary>The held item that advances the state by tap; "*" any; empty none.</summary>
+        [ItemKey(Inventory.Inventory.defaultPointerKey, AnyPointer)]
         public string? pointerKey;
 
         public string? animatorKey;
 
         /// <summary>Posted to the screen on entering the state.</summary>
+        [PostsEvent]
         public string? eventKey;
 
         /// <summary>The quest event that advances the state.</summary>
+        [ListensForEvent]
         public string? listenEventKey;
 
         public bool doLock;
@@ -49,15 +53,19 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
     public bool useEventsForLock;
 
+    [ListensForEvent]
     public string? unlockEventName;
 
+    [ListensForEvent]
     public string? lockEventName;
 
     public bool usePointerForUnlock;
 
+    [ItemKey]
     public string? unlockPointerName;
 
     /// <summary>Posted when the unlock item is used, and again on load while unlocked.</summary>
+    [PostsEvent]
     public string? unlockPointerEventName;
 
     /// <summary>Scene data: receives the states' triggers; its playing state sets how long an auto-transition waits.</summary>

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Animation;
 
 namespace DarazaZavev;
@@ -9,6 +10,7 @@ public sealed class SwitchAnimationOnEvent : BasicItem
     {
         public string AnimationKey = "";
 
+        [ListensForEvent]
         public string EventKey = "";
     }
 

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev;
@@ -9,6 +10,7 @@ public sealed class SwitchObjectOnEvent : BasicItem
     {
         public GameObject? Target;
 
+        [ListensForEvent]
         public string EventKey = "";
     }
 

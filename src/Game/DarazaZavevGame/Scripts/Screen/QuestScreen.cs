@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev.Screen;
@@ -76,13 +77,13 @@ public sealed class QuestScreen : Component
         }
     }
 
-    public void PostEvent(string key)
+    public void PostEvent([PostsEvent] string key)
     {
         Log.Info("post event: " + key);
         postponedEvents.Add(key);
     }
 
-    public void PostEventForce(string key)
+    public void PostEventForce([PostsEvent] string key)
     {
         Log.Info($"{Name} post event force: {key}");
         foreach (var item in LiveItems())
@@ -92,7 +93,7 @@ public sealed class QuestScreen : Component
     }
 
     /// <summary>Delivers the bare key of a "global." key to every screen at once; other keys are ignored.</summary>
-    public void PostEventGlobal(string key)
+    public void PostEventGlobal([PostsEvent] string key)
     {
         if (key.StartsWith(GlobalPrefix, StringComparison.Ordinal))
         {
@@ -100,7 +101,7 @@ public sealed class QuestScreen : Component
         }
     }
 
-    public void SetVisionMode(string mode) => PostEvent($"mode.{mode}");
+    public void SetVisionMode([PostsEvent("mode.{0}")] string mode) => PostEvent($"mode.{mode}");
 
     public void DestroyItem(IQuestItem item)
     {
@@ -128,7 +129,7 @@ public sealed class QuestScreen : Component
 
     public QuestScreen? GetScreen(NavigationDirection direction) => FindFirstLinkedScreen(direction);
 
-    public void SwitchToScreen(string key)
+    public void SwitchToScreen([ScreenLinkTarget] string key)
     {
         var target = FindFirstLinkedScreen(key);
         if (target == null)

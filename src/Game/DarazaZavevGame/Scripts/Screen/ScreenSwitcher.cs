@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev.Screen;
@@ -42,7 +43,7 @@ public sealed class ScreenSwitcher : Component
     }
 
     /// <summary>Global delivery of a bare key: recorded first, then forced on every screen, hidden ones too.</summary>
-    public void PostEvent(string key)
+    public void PostEvent([PostsEvent] string key)
     {
         sceneVariables?.ProceedEvent(key);
         foreach (var screen in screens)
@@ -52,7 +53,7 @@ public sealed class ScreenSwitcher : Component
     }
 
     /// <summary>Shows a localization key's text in the tooltip, when the scene has one.</summary>
-    public void PostTooltip(string key) => tooltip?.PostMessage(key);
+    public void PostTooltip([LocalizationKey] string key) => tooltip?.PostMessage(key);
 
     public void Navigate(NavigationDirection direction)
     {

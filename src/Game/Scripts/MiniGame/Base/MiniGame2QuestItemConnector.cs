@@ -1,4 +1,5 @@
 using DarazaZavev;
+using DarazaZavev.ContentCheck;
 
 namespace Qorv.MiniGames;
 
@@ -26,6 +27,7 @@ public sealed class MiniGame2QuestItemConnector : BasicItem
 
     public bool postEvent;
 
+    [PostsEvent]
     public string? eventKey;
 
     public bool destroyGameOnWin;
@@ -33,6 +35,7 @@ public sealed class MiniGame2QuestItemConnector : BasicItem
     public bool clickItemOnWin;
 
     /// <summary>The quest event that switches the model on.</summary>
+    [ListensForEvent]
     public string? enableGameOnEvent;
 
     public int currentState { get; private set; }

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev;
@@ -5,6 +6,7 @@ namespace DarazaZavev;
 /// <summary>Firing uses one count of the first slot holding an item; a restart does not use it again.</summary>
 public sealed class ConsumeBehaviour : Component, IItemBehaviour
 {
+    [ItemKey]
     public string itemKey = "";
 
     public void Proceed(IQuestItem item) => Inventory.Inventory.Instance!.ConsumeItem(itemKey);

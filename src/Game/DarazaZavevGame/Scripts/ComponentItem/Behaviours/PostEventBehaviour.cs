@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev;
@@ -5,6 +6,7 @@ namespace DarazaZavev;
 /// <summary>Firing posts a quest event, to the item's screen or, with its "global." prefix, to every screen.</summary>
 public sealed class PostEventBehaviour : Component, IItemBehaviour
 {
+    [PostsEvent]
     public string eventKey = "";
 
     public bool global;

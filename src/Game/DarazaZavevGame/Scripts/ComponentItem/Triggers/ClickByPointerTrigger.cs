@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev;
@@ -5,6 +6,7 @@ namespace DarazaZavev;
 /// <summary>Fires its item on a tap while the player holds <see cref="pointerKey"/>, using it up unless told not to.</summary>
 public sealed class ClickByPointerTrigger : Component, IItemTrigger
 {
+    [ItemKey(Inventory.Inventory.defaultPointerKey)]
     public string? pointerKey;
 
     public bool dontConsume;

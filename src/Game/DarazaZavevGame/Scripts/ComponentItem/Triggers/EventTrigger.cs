@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 
 namespace DarazaZavev;
@@ -5,6 +6,7 @@ namespace DarazaZavev;
 /// <summary>Fires its item when its quest event arrives.</summary>
 public sealed class EventTrigger : Component, IItemTrigger
 {
+    [ListensForEvent]
     public string eventKey = "";
 
     public bool ProceedEnable(IQuestItem item) => false;

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using DarazaZavev.Screen;
 using Engine.Core;
 
@@ -6,6 +7,7 @@ namespace DarazaZavev;
 /// <summary>Fires its item each time its screen is shown while a scene variable is raised.</summary>
 public sealed class VariableTrigger : Component, IItemTrigger
 {
+    [ListensForEvent]
     public string triggerKey = "";
 
     private SceneVariables? sceneVariables;

@@ -1,0 +1,51 @@
+using Engine.Content;
+
+namespace DarazaZavev.ContentCheck;
+
+/// <summary>
+/// The content check: loads every scene of the build list through the real loader (with the
+/// templates and data assets they use) and collects its problems, then walks the built objects
+/// and checks the keys that connect them: items, localization, events and screen links.
+/// Nothing is started: no hook of any component runs.
+/// </summary>
+public static class ContentChecker
+{
+    /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string buildListPath = "build.yaml") =>
+        Check(GameContent.CreateLoader(contentRoot), buildListPath);
+
+    public static IReadOnlyList<ContentProblem> Check(ContentLoader content, string buildListPath = "build.yaml")
+    {
+        BuildList buildList;
+        try
+        {
+            buildList = BuildList.Load(content, buildListPath);
+        }
+        catch (ContentException e)
+        {
+            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(buildListPath, 0, "", "", e.Message)];
+        }
+
+        var problems = new ContentProblems();
+        var scenes = new List<SceneContent>();
+        foreach (var entry in buildList.Scenes)
+        {
+            problems.AddRange(content.CheckScene(entry.Path, out var roots));
+            var scene = new SceneContent(entry.Name, new ContentPlaces(content.Origins, entry.Path), content.Types);
+            new SceneWalker(scene).Walk(roots);
+            scenes.Add(scene);
+        }
+
+        var localization = new LocalizationRule(scenes.SelectMany(s => s.LocalizationControllers));
+        localization.CheckTables(new ContentPlaces(content.Origins, buildListPath), problems);
+        foreach (var scene in scenes)
+        {
+            ItemRule.Check(scene, problems);
+            localization.Check(scene, problems);
+            EventRule.Check(scene, problems);
+            ScreenLinkRule.Check(scene, problems);
+        }
+
+        return problems.Sorted();
+    }
+}

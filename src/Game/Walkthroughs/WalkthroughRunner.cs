@@ -1,0 +1,92 @@
+using Engine.Content;
+using Engine.Hosting;
+
+namespace DarazaZavev.Walkthroughs;
+
+/// <summary>
+/// Plays the walkthroughs of a content folder (walkthroughs/*.yaml) headless and reports each
+/// step that fails, with the file, the step's line, and what was expected against what was
+/// found. An error the game logs during a step is a failure of that step too.
+/// </summary>
+public static class WalkthroughRunner
+{
+    public const string Folder = "walkthroughs";
+
+    /// <summary>The walkthrough files of a content folder, as content-relative paths in name order.</summary>
+    public static IReadOnlyList<string> Find(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, Folder);
+        return Directory.Exists(folder)
+            ? [.. Directory.GetFiles(folder, "*.yaml").Select(f => $"{Folder}/{Path.GetFileName(f)}").Order(StringComparer.Ordinal)]
+            : [];
+    }
+
+    public static IReadOnlyList<ContentProblem> RunAll(string contentRoot) =>
+        [.. Find(contentRoot).SelectMany(path => Run(contentRoot, path))];
+
+    /// <summary>Plays one walkthrough file; no problems when every step holds.</summary>
+    public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path)
+    {
+        var content = GameContent.CreateLoader(contentRoot);
+        WalkthroughStepReader.Register(content);
+        Walkthrough walkthrough;
+        int sceneCount;
+        try
+        {
+            walkthrough = content.Load<Walkthrough>(path);
+            sceneCount = BuildList.Load(content).Scenes.Count;
+        }
+        catch (ContentException e)
+        {
+            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(path, 0, "", "", e.Message)];
+        }
+
+        if (walkthrough.start.scene < 0 || walkthrough.start.scene >= sceneCount)
+        {
+            var line = content.Origins.Find(path, "Walkthrough.start.scene")?.Line ?? 0;
+            return [new ContentProblem(path, line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
+        }
+
+        using var play = new WalkthroughPlay(contentRoot, walkthrough.start);
+        var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
+        return Play(path, walkthrough, play, startLine);
+    }
+
+    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine)
+    {
+        var problems = play.ErrorsFrom(0).Select(error => new ContentProblem(path, startLine, "", "start", $"the game logged an error: {error}")).ToList();
+        foreach (var step in walkthrough.steps)
+        {
+            var logged = play.Host.Log.Entries.Count;
+            if (step.IsPlayerAction)
+            {
+                play.BeginAction(step.Line);
+            }
+
+            string? failure;
+            try
+            {
+                failure = step.Play(play);
+            }
+            catch (HeadlessHostException e)
+            {
+                failure = e.Message;
+            }
+
+            problems.AddRange(play.ErrorsFrom(logged).Select(error => new ContentProblem(path, step.Line, "", step.Kind, $"the game logged an error: {error}")));
+            if (failure == null)
+            {
+                continue;
+            }
+
+            var stops = !step.IsExpectation;
+            problems.Add(new ContentProblem(path, step.Line, "", step.Kind, stops ? $"{failure.TrimEnd('.')}; the walkthrough stops here" : failure));
+            if (stops)
+            {
+                break;
+            }
+        }
+
+        return problems;
+    }
+}

@@ -1,0 +1,122 @@
+using DarazaZavev.Walkthroughs;
+using Game.Tests.Support;
+
+namespace Game.Tests.Walkthroughs;
+
+/// <summary>Walkthroughs written as data, played headless through the real input path.</summary>
+public sealed class WalkthroughRunnerTests
+{
+    [Fact]
+    public void A_walkthrough_that_collects_combines_uses_an_item_and_restarts_in_the_middle_passes()
+    {
+        using var folder = WalkthroughChapter.Folder("""
+            - tap: Key
+            - expect-inventory: "key:1|:0|:0|:0|:0|:0"
+            - tap: Hud/Popup/Ok
+            - tap: Lamp
+            - tap: Hud/Popup/Ok
+            - select: key
+            - expect-text: {object: Hud/HeldTitle, text: BRASS KEY}
+            - select: lamp
+            - expect-text: {object: Hud/HeldTitle, text: LAMP}
+            - restart
+            - frames: 2
+            - expect-inventory: "key:1|lamp:1|:0|:0|:0|:0"
+            - expect-text: {object: Hud/HeldTitle, text: HAND}
+            - combine: [key, lamp]
+            - expect-inventory: "bulb:1|:0|:0|:0|:0|:0"
+            - tap: Hud/Popup/Ok
+            - select: bulb
+            - tap: Socket
+            - expect-event: global.socket.lit
+            - expect-event: socket.lit
+            - expect-variable: socket.lit
+            - restart
+            - wait-until: {event: screen.show, max-frames: 2}
+            - expect-variable: socket.lit
+            - expect-scene: Chapter
+            - expect-screen: Desk
+            - expect-saved: {Desk.Socket: 1, Desk.Key: 1, inventory: ":0|:0|:0|:0|:0|:0"}
+            """);
+
+        Assert.Empty(Play(folder));
+    }
+
+    // Each row: the steps, and the problems as "+line kind: message", the line counted from the first step.
+    [Theory]
+    [InlineData("- tap: Lantern\n- expect-scene: Elsewhere", "+1 tap: No object named 'Lantern'; the walkthrough stops here")]
+    [InlineData("- drag: {from: Key, to: Socket}\n- drag: {from: Key, to: Nowhere}", "+2 drag: No object named 'Nowhere'; the walkthrough stops here")]
+    [InlineData("- tap: Key\n- tap: Lamp", "+2 tap: A tap on '/Screens/Desk/Lamp' would hit '/Hud/Popup' instead; the walkthrough stops here")]
+    [InlineData(
+        "- expect-scene: Elsewhere\n- expect-inventory: \"key:1\"\n- expect-screen: Hall\n- expect-variable: socket.lit",
+        "+1 expect-scene: expected the scene 'Elsewhere', found 'Chapter'",
+        "+2 expect-inventory: expected the inventory \"key:1\", found nothing saved",
+        "+3 expect-screen: expected the screen 'Hall', found 'Desk' (Desk)",
+        "+4 expect-variable: expected the scene variable 'socket.lit' raised in Chapter, it is not")]
+    [InlineData(
+        "- tap: Key\n- expect-inventory: \"lamp:1|:0|:0|:0|:0|:0\"\n- expect-saved: {Desk.Key: 1, Desk.Lamp: 1}",
+        "+2 expect-inventory: expected the inventory \"lamp:1|:0|:0|:0|:0|:0\", found \"key:1|:0|:0|:0|:0|:0\"",
+        "+3 expect-saved: expected 'Desk.Lamp' saved as '1', found nothing")]
+    [InlineData("- tap: Key\n- expect-event: key.taken", "+2 expect-event: expected the event 'key.taken' since line 5, saw none")]
+    [InlineData("- expect-event: screen.shown", "+1 expect-event: expected the event 'screen.shown' since the start, saw 'screen.show'")]
+    [InlineData("- select: lamp\n- tap: Lamp", "+1 select: the inventory holds no 'lamp' (it holds \"\"); the walkthrough stops here")]
+    [InlineData("- combine: [key, lamp]", "+1 combine: the inventory strip shows no slot of 'key'; the walkthrough stops here")]
+    [InlineData("- wait-until: {event: socket.lit, max-frames: 5}", "+1 wait-until: Still waiting after 5 frames for: the event 'socket.lit'; the walkthrough stops here")]
+    [InlineData("- tap: Exit\n- expect-scene: Chapter", "+1 tap: the game logged an error: There is no scene with build index 9; staying in 'Chapter'.")]
+    [InlineData("- expect-text: {object: Hud/Strip, text: Hand}", "+1 expect-text: 'Hud/Strip' has no Label to show \"Hand\"")]
+    public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
+    {
+        using var folder = WalkthroughChapter.Folder(steps);
+
+        Assert.Equal(expected.Select(AtStep), Play(folder));
+    }
+
+    [Theory]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
+    [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
+    [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
+    [InlineData("- seconds: soon", "Walkthrough.steps[2]: expected a number, got 'soon'")]
+    public void A_step_written_wrong_is_a_problem_of_the_file_and_nothing_is_played(string steps, string expected)
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Lantern\n" + steps);
+
+        Assert.Equal([$"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + 1}: {expected}"], Play(folder));
+    }
+
+    [Fact]
+    public void A_start_outside_the_build_list_is_named_at_its_line()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key");
+        folder.Write(WalkthroughChapter.File, "start:\n  scene: 3\nsteps:\n  - tap: Key\n");
+
+        Assert.Equal([$"{WalkthroughChapter.File}:2: start.scene: the build list has no scene 3 (it has 1)"], Play(folder));
+    }
+
+    [Fact]
+    public void Every_walkthrough_of_the_folder_is_played_in_name_order()
+    {
+        using var folder = WalkthroughChapter.Folder("- expect-scene: First");
+        folder.Write("walkthroughs/a.yaml", "start: {scene: 0}\nsteps:\n  - expect-scene: Second\n");
+        folder.Write("walkthroughs/notes.txt", "not a walkthrough");
+
+        Assert.Equal(["walkthroughs/a.yaml", WalkthroughChapter.File], WalkthroughRunner.Find(folder.Root));
+        Assert.Equal(
+            [
+                "walkthroughs/a.yaml:3: expect-scene: expected the scene 'Second', found 'Chapter'",
+                $"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine}: expect-scene: expected the scene 'First', found 'Chapter'",
+            ],
+            WalkthroughRunner.RunAll(folder.Root).Select(p => p.ToString()));
+    }
+
+    private static string AtStep(string relative)
+    {
+        var space = relative.IndexOf(' ', StringComparison.Ordinal);
+        var line = WalkthroughChapter.FirstStepLine + int.Parse(relative[1..space], System.Globalization.CultureInfo.InvariantCulture) - 1;
+        return $"{WalkthroughChapter.File}:{line}: {relative[(space + 1)..]}";
+    }
+
+    private static string[] Play(ContentFolder folder) =>
+        [.. WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File).Select(p => p.ToString())];
+}
