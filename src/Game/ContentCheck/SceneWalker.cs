@@ -28,6 +28,11 @@ public sealed class SceneWalker(SceneContent scene)
             {
                 Collect(component);
                 var at = scene.Types.NameOf(component.GetType());
+                foreach (var posts in component.GetType().GetCustomAttributes<PostsEventAttribute>())
+                {
+                    scene.PostedEvents.Add(new KeyUse(posts.Format, scene.Places.Of(o, at), o, []));
+                }
+
                 WalkFields(component, at, new Site(o, field => scene.Places.Of(o, field)));
             }
         }

@@ -158,9 +158,24 @@ public sealed class Chapter1Player : IDisposable
     public void TypeCode(params int[] code)
     {
         Assert.Equal("c1.keypad", Screen);
+
+        // Taken once: the digits that already show their figure may complete the code early,
+        // and the won keypad is removed.
+        var digits = Game.Any("Digits").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
+        if (digits.Select(d => d.GetCurrentStateId()).SequenceEqual(code))
+        {
+            // A start that shows the code by chance opens only on a tap: a full turn of the first digit.
+            for (var taps = 0; taps < 10; taps++)
+            {
+                Tap(digits[0].GameObject);
+            }
+
+            return;
+        }
+
         for (var i = 0; i < code.Length; i++)
         {
-            var digit = Game.Any("Digits").Children[i].Get<MiniGameKeycodeItem>();
+            var digit = digits[i];
             for (var taps = 0; digit.GetCurrentStateId() != code[i]; taps++)
             {
                 Assert.True(taps < 10, $"digit {i} does not reach {code[i]}");

@@ -79,6 +79,21 @@ public sealed class ContentCheckerTests
     }
 
     [Fact]
+    public void An_event_a_component_posts_by_itself_counts_for_the_scene()
+    {
+        using var folder = CheckedChapter.Folder("""
+            - type: Archive
+              targetDrawer: .
+              targetScreenKey: hall
+              answerData: {Values: [0, 17, 0, 24, 0, 0, 9, 0, 0]}
+            - type: EventTrigger
+              eventKey: archive.win
+            """);
+
+        Assert.Empty(Check(folder));
+    }
+
+    [Fact]
     public void Each_scene_is_checked_on_its_own_items_and_events()
     {
         using var folder = CheckedChapter.Folder();

@@ -35,6 +35,7 @@ public sealed class KeycodeViewTests
         var pieces = game.Any("Pieces").Children.Select(o => o.Get<MiniGameKeycodeItem>()).ToList();
 
         Assert.Equal([0, 1, 2, 3], pieces.Select(p => p.GetIndex()));
+        Assert.Equal(["Digit0", "Digit1", "Digit2", "Digit3"], pieces.Select(p => p.GameObject.Name));
         Assert.Equal([-0.75f, -0.25f, 0.25f, 0.75f], pieces.Select(p => p.GameObject.LocalPosition.X));
         Assert.All(pieces, p => Assert.Equal(new Vector3(0.5f, 0.5f, 1f), p.GameObject.LocalScale));
         Assert.All(pieces, p => Assert.Equal(Vector2.One, p.GameObject.Get<BoxCollider2D>().size));
@@ -54,7 +55,7 @@ public sealed class KeycodeViewTests
 
         game.Host.Tap(piece.GameObject);
         Assert.Equal(9, piece.GetCurrentStateId());
-        game.Host.Tap(piece.GameObject);
+        game.Host.Tap("Keypad/Pieces/Digit0");
 
         Assert.Equal(0, piece.GetCurrentStateId());
         Assert.Same(piece.sprites[0], piece.GameObject.Get<SpriteRenderer>().sprite);

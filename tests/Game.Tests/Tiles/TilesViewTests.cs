@@ -21,6 +21,7 @@ public sealed class TilesViewTests
 
         Assert.Equal(DeskBox, scene.Shown);
         Assert.Equal(Enumerable.Range(0, 9), pieces.Select(piece => piece.GetIndex()));
+        Assert.Equal(Enumerable.Range(0, 9).Select(cell => $"Digit{cell}"), pieces.Select(piece => piece.GameObject.Name));
         AssertNear(new Vector3(-1.1f, 1.2f, 0f), pieces[0].GameObject.LocalPosition);
         AssertNear(new Vector3(1.1f, -1f, 0f), pieces[8].GameObject.LocalPosition);
         Assert.All(pieces, piece => AssertNear(new Vector3(1f, 1f, 0f), new Vector3(piece.size, 0f)));

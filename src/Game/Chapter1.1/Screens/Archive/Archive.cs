@@ -1,4 +1,5 @@
 using System.Globalization;
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -10,6 +11,7 @@ namespace DarazaZavev;
 /// While the numbers equal the answer the target drawer is shown, and every check that finds
 /// them equal posts the win to all screens again. Saved under its item key.
 /// </summary>
+[PostsEvent(WinEvent)]
 public sealed partial class Archive : BasicItem
 {
     public const int DrawersCount = 9;

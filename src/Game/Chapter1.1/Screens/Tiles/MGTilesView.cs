@@ -76,6 +76,7 @@ public sealed class MGTilesView : MiniGameView
             {
                 var index = GetItemIndex(row, col);
                 var piece = Runtime.Instantiate(slotPrefab, rootTransform).GetComponent<IMiniGameItem>()!;
+                NamePiece(piece, index);
                 piece.Setup(this, size, index);
                 piece.SetCurrentStateId(layout[index]);
                 piece.GameObject.LocalPosition = GetItemPosition(row, col);

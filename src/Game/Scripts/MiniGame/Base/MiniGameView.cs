@@ -80,6 +80,13 @@ public abstract class MiniGameView : Component
     public int GetItemIndex(int row, int col) => (row * colsCount) + col;
 
     /// <summary>
+    /// Names a piece made from the piece template after its index ("Tile" becomes "Tile4"), so
+    /// that each piece has a path of its own, for walkthroughs.
+    /// </summary>
+    public static void NamePiece(IMiniGameItem piece, int index) =>
+        piece.GameObject.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
     /// The indexes 0 to count - 1 in a random order. Each draw leaves out the pool's last entry
     /// while two or more remain, so count - 1 always comes last.
     /// </summary>

@@ -84,6 +84,7 @@ public sealed class MiniGameKeycodeView : MiniGameView
         for (var index = 0; index < miniGame!.SlotsCount; index++)
         {
             var piece = Runtime.Instantiate(slotPrefab, rootTransform, keepWorldPosition: true).GetComponent<IMiniGameItem>()!;
+            NamePiece(piece, index);
             piece.Setup(this, size, index);
             piece.SetCurrentStateId(propagationMethod == PropagationMethod.RandomOrder
                 ? order[index]
