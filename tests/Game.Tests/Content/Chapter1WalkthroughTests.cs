@@ -135,6 +135,16 @@ public sealed class Chapter1WalkthroughTests
         player.Go("Bottom");
         Assert.True(player.Variables.IsTriggerRised("door.opened"));
         Assert.True(player.Active("Doorway"));
+
+        // The open door, its doorway and the keypad's code come back after a restart.
+        player.Restart();
+        player.Go("Left");
+        Assert.True(player.Active("Doorway"));
+        Assert.EndsWith("door.exit-door.open.svg", player.Game.Find<Engine.Rendering.SpriteRenderer>("ExitDoor").sprite!.Path, StringComparison.Ordinal);
+        player.Open("KeypadSpot");
+        Assert.True(player.Active("KeypadOpen"));
+        Assert.False(player.Exists("Digits"));
+        player.Go("Bottom");
         player.Tap("Doorway", 0.2f);
         Assert.Equal("Chapter1End", player.Scene);
 
