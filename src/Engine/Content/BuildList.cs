@@ -7,9 +7,12 @@ namespace Engine.Content;
 ///   - scenes/launcher.yaml              # index 0, named "launcher"
 ///   - path: scenes/chapter1.yaml        # index 1
 ///     name: Chapter1
+///   - name: Chapter2                    # index 2, planned: no file yet
+///     planned: true
 /// </code>
 /// A scene's name is its file name without the extension unless given. Names are unique and
-/// every file must exist under the content folder.
+/// every file must exist under the content folder. A planned entry keeps its index for a scene
+/// still to be written, so later indexes stay where the story needs them; loading it fails.
 /// </summary>
 public sealed class BuildList
 {
@@ -90,15 +93,18 @@ public sealed class BuildList
     {
         ContentNode? pathNode = node;
         string? name = null;
+        var planned = false;
         if (node is ContentMapping m)
         {
             foreach (var (key, _) in m.Entries)
             {
-                if (key.Value is not ("path" or "name"))
+                if (key.Value is not ("path" or "name" or "planned"))
                 {
-                    problems.Add(file, key.Line, "", $"{where}.{key.Value}", "unknown key (an entry has 'path' and 'name')");
+                    problems.Add(file, key.Line, "", $"{where}.{key.Value}", "unknown key (an entry has 'path', 'name' and 'planned')");
                 }
             }
+
+            planned = m["planned"] is ContentScalar { Value: "true" };
 
             pathNode = m["path"];
             if (m["name"] is { } nameNode)
@@ -112,6 +118,17 @@ public sealed class BuildList
                     problems.Add(file, nameNode.Line, "", $"{where}.name", $"expected a scene name, got {nameNode.Describe()}");
                 }
             }
+        }
+
+        if (planned)
+        {
+            if (name == null || pathNode != null)
+            {
+                problems.Add(file, node.Line, "", where, "a planned entry has a name and no path");
+                return null;
+            }
+
+            return new BuildListEntry(name, null);
         }
 
         if (pathNode is not ContentScalar { IsNull: false } p)

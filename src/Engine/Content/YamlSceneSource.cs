@@ -31,15 +31,21 @@ public sealed class YamlSceneSource : ISceneSource
     public string NameOf(int buildIndex) => BuildList.Scenes[buildIndex].Name;
 
     /// <inheritdoc/>
-    public IReadOnlyList<GameObject> Build(int buildIndex, Runtime runtime) => Content.BuildScene(BuildList.Scenes[buildIndex].Path);
+    public IReadOnlyList<GameObject> Build(int buildIndex, Runtime runtime)
+    {
+        var entry = BuildList.Scenes[buildIndex];
+        return entry.Path != null
+            ? Content.BuildScene(entry.Path)
+            : throw new ContentException($"the scene '{entry.Name}' is planned but has no file yet");
+    }
 
     /// <summary>Every problem of every scene in the build list (and what they use), for the content check.</summary>
     public IReadOnlyList<ContentProblem> Check()
     {
         var problems = new ContentProblems();
-        foreach (var scene in BuildList.Scenes)
+        foreach (var scene in BuildList.Scenes.Where(s => s.Path != null))
         {
-            problems.AddRange(Content.CheckScene(scene.Path));
+            problems.AddRange(Content.CheckScene(scene.Path!));
         }
 
         return problems.Sorted();

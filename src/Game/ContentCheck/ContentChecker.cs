@@ -30,6 +30,11 @@ public static class ContentChecker
         var scenes = new List<SceneContent>();
         foreach (var entry in buildList.Scenes)
         {
+            if (entry.Path == null)
+            {
+                continue;
+            }
+
             problems.AddRange(content.CheckScene(entry.Path, out var roots));
             var scene = new SceneContent(entry.Name, new ContentPlaces(content.Origins, entry.Path), content.Types);
             new SceneWalker(scene).Walk(roots);

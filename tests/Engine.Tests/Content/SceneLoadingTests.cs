@@ -97,6 +97,26 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
+    public void A_planned_scene_keeps_its_index_and_loading_it_leaves_the_current_scene()
+    {
+        content.Write("build.yaml", """
+            scenes:
+              - scenes/first.yaml
+              - {name: Chapter2, planned: true}
+              - {path: scenes/second.yaml, name: Second}
+            """);
+        var runtime = content.Runtime();
+        runtime.LoadScene(0);
+
+        runtime.LoadScene(1);
+
+        Assert.Equal("first", runtime.ActiveScene.Name);
+        Assert.Equal(["Scene 1 could not be loaded; staying in 'first'. the scene 'Chapter2' is planned but has no file yet"], content.Log.Messages(LogLevel.Error));
+        Assert.Equal(2, BuildList.Load(content.Loader).IndexOf("Second"));
+        Assert.Empty(new YamlSceneSource(content.Loader).Check());
+    }
+
+    [Fact]
     public void A_scene_with_problems_is_logged_with_all_of_them_and_the_current_scene_stays()
     {
         content.Write("scenes/second.yaml", """
@@ -134,7 +154,9 @@ public sealed class SceneLoadingTests : IDisposable
     [InlineData("scenes: [scenes/none.yaml]", "build.yaml:1: scenes[0]: no file at 'scenes/none.yaml'")]
     [InlineData("scenes: [../first.yaml]", "build.yaml:1: scenes[0]: asset path '../first.yaml' must not contain '..'")]
     [InlineData("scenes:\n  - scenes/first.yaml\n  - {path: scenes/second.yaml, name: first}", "build.yaml:3: scenes[1]: the scene name 'first' is used twice")]
-    [InlineData("scenes:\n  - {file: scenes/first.yaml}", "build.yaml:2: scenes[0].file: unknown key (an entry has 'path' and 'name')\nbuild.yaml:2: scenes[0]: expected a scene file path")]
+    [InlineData("scenes:\n  - {file: scenes/first.yaml}", "build.yaml:2: scenes[0].file: unknown key (an entry has 'path', 'name' and 'planned')\nbuild.yaml:2: scenes[0]: expected a scene file path")]
+    [InlineData("scenes:\n  - {planned: true}", "build.yaml:2: scenes[0]: a planned entry has a name and no path")]
+    [InlineData("scenes:\n  - {path: scenes/first.yaml, name: Later, planned: true}", "build.yaml:2: scenes[0]: a planned entry has a name and no path")]
     [InlineData("levels: []", "build.yaml:1: scenes: a build list is a mapping with the list 'scenes'")]
     [InlineData("scenes: []\nstart: 0", "build.yaml:2: start: unknown key (a build list has only 'scenes')")]
     public void A_wrong_build_list_is_named(string text, string expected)

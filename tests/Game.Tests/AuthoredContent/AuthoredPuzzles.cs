@@ -25,21 +25,21 @@ public static class AuthoredPuzzles
         GameContent.Configure(content);
         var (boards, archives, problems) = (0, 0, new List<ContentProblem>());
         var miniGames = new List<string>();
-        foreach (var scene in BuildList.Load(content).Scenes)
+        foreach (var path in BuildList.Load(content).Scenes.Select(s => s.Path).OfType<string>())
         {
-            var roots = content.BuildScene(scene.Path);
+            var roots = content.BuildScene(path);
             boards += roots.Sum(root => root.GetComponentsInChildren<MGTilesView>(includeInactive: true).Count);
             archives += roots.Sum(root => root.GetComponentsInChildren<DarazaZavev.Archive>(includeInactive: true).Count);
-            problems.AddRange(TilesSolver.Check(scene.Path, roots));
-            problems.AddRange(ArchiveVerifier.Check(scene.Path, roots));
-            problems.AddRange(KeycodeSolver.Check(scene.Path, roots));
-            problems.AddRange(FifteenSolver.Check(scene.Path, roots));
-            problems.AddRange(LiquidsSolver.Check(scene.Path, roots));
+            problems.AddRange(TilesSolver.Check(path, roots));
+            problems.AddRange(ArchiveVerifier.Check(path, roots));
+            problems.AddRange(KeycodeSolver.Check(path, roots));
+            problems.AddRange(FifteenSolver.Check(path, roots));
+            problems.AddRange(LiquidsSolver.Check(path, roots));
             miniGames.AddRange(
                 from root in roots
                 from component in root.EnumerateComponents<Engine.Core.Component>(includeInactive: true)
                 where component is MiniGameKeycodeView or MiniGame15View or MGLiquids
-                select $"{scene.Path}: {component.GameObject.Path}");
+                select $"{path}: {component.GameObject.Path}");
         }
 
         return new Report(boards, archives, problems) { MiniGames = miniGames };
