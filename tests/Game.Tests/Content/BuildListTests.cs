@@ -9,12 +9,15 @@ namespace Game.Tests.Content;
 public sealed class BuildListTests
 {
     [Fact]
-    public void The_build_list_names_the_first_scenes_of_the_game_in_order_and_the_gallery_last()
+    public void The_build_list_keeps_every_scene_of_the_story_at_its_index_and_the_gallery_last()
     {
-        var names = BuildList.Load(Loader()).Scenes.Select(s => s.Name).ToList();
+        var scenes = BuildList.Load(Loader()).Scenes;
 
-        Assert.Equal(["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End"], names.Take(5));
-        Assert.Equal("Gallery", names[^1]);
+        Assert.Equal(
+            ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter2End", "Chapter3Intro", "Chapter3", "Final", "Outro", "Gallery"],
+            scenes.Select(s => s.Name));
+        Assert.Equal(5, scenes.TakeWhile(s => !s.IsPlanned).Count());
+        Assert.All(scenes.Skip(5).SkipLast(1), s => Assert.True(s.IsPlanned, s.Name));
     }
 
     [Fact]
