@@ -116,6 +116,21 @@ public sealed class Chapter1ScreensTests
         Assert.Empty(player.Game.Errors);
     }
 
+    [Fact]
+    public void The_relaunch_bridge_goes_back_through_the_launcher_to_the_last_played_chapter()
+    {
+        using var player = new Chapter1Player(InChapter1());
+
+        player.Game.Runtime.LoadScene(1);
+        player.Game.Frame();
+        Assert.Equal("Relaunch", player.Scene);
+        player.Game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(("Chapter1", "c1.desk"), (player.Scene, player.Screen));
+        Assert.Single(player.Game.Runtime.KeptScene.Roots, r => r.Name == "Indestructibles");
+        Assert.Empty(player.Game.Errors);
+    }
+
     // Progress as the launcher leaves it once a new game has reached the chapter.
     private static MemoryPreferenceStore InChapter1()
     {
