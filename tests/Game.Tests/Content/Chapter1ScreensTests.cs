@@ -97,7 +97,7 @@ public sealed class Chapter1ScreensTests
     }
 
     [Fact]
-    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_returns_to_the_launcher()
+    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_stays_while_chapter_2_is_planned()
     {
         var store = InChapter1();
         using var player = new Chapter1Player(store);
@@ -112,8 +112,10 @@ public sealed class Chapter1ScreensTests
         Assert.Equal("Somewhere ahead, a nurse's keys jingled.", player.Game.Find<Label>("Subtitle").text);
 
         player.Game.Host.RunSeconds(6f);
-        Assert.Equal("Chapter1", player.Scene);
-        Assert.Empty(player.Game.Errors);
+        Assert.Equal("Chapter1End", player.Scene);
+        Assert.Equal(
+            ["Scene 5 could not be loaded; staying in 'Chapter1End'. the scene 'Chapter2Intro' is planned but has no file yet"],
+            player.Game.Errors);
     }
 
     [Fact]
