@@ -68,19 +68,12 @@ public sealed class MGTilesView : MiniGameView
         }
 
         itemsList = [];
-        var size = GetItemSize();
         var layout = miniGame!.data.states!;
         for (var row = 0; row < rowsCount; row++)
         {
             for (var col = 0; col < colsCount; col++)
             {
-                var index = GetItemIndex(row, col);
-                var piece = Runtime.Instantiate(slotPrefab, rootTransform).GetComponent<IMiniGameItem>()!;
-                NamePiece(piece, index);
-                piece.Setup(this, size, index);
-                piece.SetCurrentStateId(layout[index]);
-                piece.GameObject.LocalPosition = GetItemPosition(row, col);
-                itemsList.Add(piece);
+                itemsList.Add(CreateGridPiece(slotPrefab, rootTransform, row, col, layout[GetItemIndex(row, col)]));
             }
         }
     }

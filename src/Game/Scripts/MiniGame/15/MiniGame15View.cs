@@ -100,17 +100,11 @@ public sealed class MiniGame15View : MiniGameView
 
         itemsList = [];
         var layout = SelectRandomSolvableState();
-        var size = GetItemSize();
         for (var row = 0; row < rowsCount; row++)
         {
             for (var col = 0; col < colsCount; col++)
             {
-                var index = GetItemIndex(row, col);
-                var piece = Runtime.Instantiate(slotPrefab, rootTransform).GetComponent<IMiniGameItem>()!;
-                piece.Setup(this, size, index);
-                piece.SetCurrentStateId(layout[index]);
-                piece.GameObject.LocalPosition = GetItemPosition(row, col);
-                itemsList.Add(piece);
+                itemsList.Add(CreateGridPiece(slotPrefab, rootTransform, row, col, layout[GetItemIndex(row, col)]));
             }
         }
     }

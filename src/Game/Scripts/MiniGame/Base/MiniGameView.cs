@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Audio;
+using Engine.Content;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Services;
@@ -85,6 +86,21 @@ public abstract class MiniGameView : Component
     /// </summary>
     public static void NamePiece(IMiniGameItem piece, int index) =>
         piece.GameObject.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Makes the piece of one grid cell from a piece template under a parent: named after its
+    /// index, set up with the cell size, in the given state and placed at its cell.
+    /// </summary>
+    public IMiniGameItem CreateGridPiece(Template template, GameObject? parent, int row, int col, int stateId)
+    {
+        var index = GetItemIndex(row, col);
+        var piece = Runtime.Instantiate(template, parent).GetComponent<IMiniGameItem>()!;
+        NamePiece(piece, index);
+        piece.Setup(this, GetItemSize(), index);
+        piece.SetCurrentStateId(stateId);
+        piece.GameObject.LocalPosition = GetItemPosition(row, col);
+        return piece;
+    }
 
     /// <summary>
     /// The indexes 0 to count - 1 in a random order. Each draw leaves out the pool's last entry
