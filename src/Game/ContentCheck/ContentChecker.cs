@@ -1,15 +1,21 @@
 using Engine.Content;
+using Engine.Core;
+using Qorv.MiniGames;
 
 namespace DarazaZavev.ContentCheck;
 
 /// <summary>
 /// The content check: loads every scene of the build list through the real loader (with the
 /// templates and data assets they use) and collects its problems, then walks the built objects
-/// and checks the keys that connect them: items, localization, events and screen links.
-/// Nothing is started: no hook of any component runs.
+/// and checks the keys that connect them: items, localization, events and screen links; the
+/// puzzles of a scene that loads are proved winnable by their own solvers. Nothing is started:
+/// no hook of any component runs.
 /// </summary>
 public static class ContentChecker
 {
+    private static readonly Func<string, IEnumerable<GameObject>, IEnumerable<ContentProblem>>[] PuzzleChecks =
+        [TilesSolver.Check, ArchiveVerifier.Check, KeycodeSolver.Check, FifteenSolver.Check, LiquidsSolver.Check];
+
     /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
     public static IReadOnlyList<ContentProblem> Check(string contentRoot, string buildListPath = "build.yaml") =>
         Check(GameContent.CreateLoader(contentRoot), buildListPath);
@@ -30,7 +36,15 @@ public static class ContentChecker
         var scenes = new List<SceneContent>();
         foreach (var entry in buildList.Scenes)
         {
-            problems.AddRange(content.CheckScene(entry.Path, out var roots));
+            var loadProblems = content.CheckScene(entry.Path, out var roots);
+            problems.AddRange(loadProblems);
+
+            // A solver reads the pieces as content built them; a scene that did not load is already reported.
+            if (loadProblems.Count == 0)
+            {
+                problems.AddRange(PuzzleChecks.SelectMany(check => check(entry.Path, roots)));
+            }
+
             var scene = new SceneContent(entry.Name, new ContentPlaces(content.Origins, entry.Path), content.Types);
             new SceneWalker(scene).Walk(roots);
             scenes.Add(scene);

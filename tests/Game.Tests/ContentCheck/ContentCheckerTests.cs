@@ -53,6 +53,14 @@ public sealed class ContentCheckerTests
     }
 
     [Fact]
+    public void The_puzzles_of_a_scene_that_loads_are_proved_winnable_by_their_solvers()
+    {
+        using var folder = CheckedChapter.Folder("- type: MiniGameKeycodeView");
+
+        Assert.Equal([$"{CheckedChapter.SceneFile}: {CheckedChapter.ProbePath}: MiniGameKeycodeView: its game is not a code-lock model (MiniGameKeycode) with an answer"], Check(folder));
+    }
+
+    [Fact]
     public void Item_definitions_need_unique_keys_without_separators_and_titles_in_every_language()
     {
         using var folder = CheckedChapter.Folder(items: """
