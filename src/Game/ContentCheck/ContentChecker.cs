@@ -7,7 +7,8 @@ namespace DarazaZavev.ContentCheck;
 /// <summary>
 /// The content check: loads every scene of the build list through the real loader (with the
 /// templates and data assets they use) and collects its problems, then walks the built objects
-/// and checks the keys that connect them: items, localization, events and screen links; the
+/// and checks the keys that connect them: items, localization, events, screen links and the keys
+/// saved state is kept under; the
 /// puzzles of a scene that loads are proved winnable by their own solvers. Nothing is started:
 /// no hook of any component runs.
 /// </summary>
@@ -50,6 +51,7 @@ public static class ContentChecker
             scenes.Add(scene);
         }
 
+        SaveKeyRule.Check(scenes, problems);
         var localization = new LocalizationRule(scenes.SelectMany(s => s.LocalizationControllers));
         localization.CheckTables(new ContentPlaces(content.Origins, buildListPath), problems);
         foreach (var scene in scenes)
