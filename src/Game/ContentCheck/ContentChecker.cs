@@ -7,30 +7,29 @@ namespace DarazaZavev.ContentCheck;
 /// <summary>
 /// The content check: loads every scene of the build list through the real loader (with the
 /// templates and data assets they use) and collects its problems, then walks the built objects
-/// and checks the keys that connect them: items, localization, events, screen links and the keys
-/// saved state is kept under; the
-/// puzzles of a scene that loads are proved winnable by their own solvers. Nothing is started:
-/// no hook of any component runs.
+/// and checks the keys that connect them: items, localization, events, screen links and the
+/// keys saved state is kept under. The puzzles of a scene that loads are proved winnable by
+/// their own solvers. Nothing is started: no hook of any component runs.
 /// </summary>
 public static class ContentChecker
 {
     private static readonly Func<string, IEnumerable<GameObject>, IEnumerable<ContentProblem>>[] PuzzleChecks =
         [TilesSolver.Check, ArchiveVerifier.Check, KeycodeSolver.Check, FifteenSolver.Check, LiquidsSolver.Check];
 
-    /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
-    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string buildListPath = "build.yaml") =>
-        Check(GameContent.CreateLoader(contentRoot), buildListPath);
+    private const string BuildListPath = "build.yaml";
 
-    public static IReadOnlyList<ContentProblem> Check(ContentLoader content, string buildListPath = "build.yaml")
+    /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot)
     {
+        var content = GameContent.CreateLoader(contentRoot);
         BuildList buildList;
         try
         {
-            buildList = BuildList.Load(content, buildListPath);
+            buildList = BuildList.Load(content, BuildListPath);
         }
         catch (ContentException e)
         {
-            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(buildListPath, 0, "", "", e.Message)];
+            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(BuildListPath, 0, "", "", e.Message)];
         }
 
         var problems = new ContentProblems();
@@ -53,7 +52,7 @@ public static class ContentChecker
 
         SaveKeyRule.Check(scenes, problems);
         var localization = new LocalizationRule(scenes.SelectMany(s => s.LocalizationControllers));
-        localization.CheckTables(new ContentPlaces(content.Origins, buildListPath), problems);
+        localization.CheckTables(new ContentPlaces(content.Origins, BuildListPath), problems);
         foreach (var scene in scenes)
         {
             ItemRule.Check(scene, problems);
