@@ -1,29 +1,35 @@
 using Engine.Content;
+using Engine.Core;
+using Qorv.MiniGames;
 
 namespace DarazaZavev.ContentCheck;
 
 /// <summary>
 /// The content check: loads every scene of the build list through the real loader (with the
 /// templates and data assets they use) and collects its problems, then walks the built objects
-/// and checks the keys that connect them: items, localization, events and screen links.
-/// Nothing is started: no hook of any component runs.
+/// and checks the keys that connect them: items, localization, events, screen links and the
+/// keys saved state is kept under. The puzzles of a scene that loads are proved winnable by
+/// their own solvers. Nothing is started: no hook of any component runs.
 /// </summary>
 public static class ContentChecker
 {
-    /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
-    public static IReadOnlyList<ContentProblem> Check(string contentRoot, string buildListPath = "build.yaml") =>
-        Check(GameContent.CreateLoader(contentRoot), buildListPath);
+    private static readonly Func<string, IEnumerable<GameObject>, IEnumerable<ContentProblem>>[] PuzzleChecks =
+        [TilesSolver.Check, ArchiveVerifier.Check, KeycodeSolver.Check, FifteenSolver.Check, LiquidsSolver.Check];
 
-    public static IReadOnlyList<ContentProblem> Check(ContentLoader content, string buildListPath = "build.yaml")
+    private const string BuildListPath = "build.yaml";
+
+    /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
+    public static IReadOnlyList<ContentProblem> Check(string contentRoot)
     {
+        var content = GameContent.CreateLoader(contentRoot);
         BuildList buildList;
         try
         {
-            buildList = BuildList.Load(content, buildListPath);
+            buildList = BuildList.Load(content, BuildListPath);
         }
         catch (ContentException e)
         {
-            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(buildListPath, 0, "", "", e.Message)];
+            return e.Problems.Count > 0 ? e.Problems : [new ContentProblem(BuildListPath, 0, "", "", e.Message)];
         }
 
         var problems = new ContentProblems();
@@ -35,14 +41,23 @@ public static class ContentChecker
                 continue;
             }
 
-            problems.AddRange(content.CheckScene(entry.Path, out var roots));
+            var loadProblems = content.CheckScene(entry.Path, out var roots);
+            problems.AddRange(loadProblems);
+
+            // A solver reads the pieces as content built them; a scene that did not load is already reported.
+            if (loadProblems.Count == 0)
+            {
+                problems.AddRange(PuzzleChecks.SelectMany(check => check(entry.Path, roots)));
+            }
+
             var scene = new SceneContent(entry.Name, new ContentPlaces(content.Origins, entry.Path), content.Types);
             new SceneWalker(scene).Walk(roots);
             scenes.Add(scene);
         }
 
+        SaveKeyRule.Check(scenes, problems);
         var localization = new LocalizationRule(scenes.SelectMany(s => s.LocalizationControllers));
-        localization.CheckTables(new ContentPlaces(content.Origins, buildListPath), problems);
+        localization.CheckTables(new ContentPlaces(content.Origins, BuildListPath), problems);
         foreach (var scene in scenes)
         {
             ItemRule.Check(scene, problems);

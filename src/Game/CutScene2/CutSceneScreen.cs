@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using DarazaZavev.Screen;
 using DialogueSystem;
 using Engine.Animation;
@@ -25,6 +26,7 @@ public sealed class CutSceneScreen : Component, IQuestItem
     public GameObject? navigationNextGo;
 
     /// <summary>Link key of the screen to go to afterwards.</summary>
+    [ScreenLinkTarget]
     public string targetScreenKey = "";
 
     public QuestScreen? questScreen { get; set; }

@@ -53,6 +53,45 @@ public sealed class ContentCheckerTests
     }
 
     [Fact]
+    public void Saved_state_stays_apart_screen_keys_are_unique_in_the_game_and_item_names_on_a_screen()
+    {
+        using var folder = CheckedChapter.Folder();
+        folder.Write("scenes/bare.yaml", """
+            objects:
+              - name: Screens
+                children:
+                  - name: Hall
+                    components:
+                      - type: QuestScreen
+                    children:
+                      - name: Shelf
+                        children:
+                          - name: Lamp
+                            components:
+                              - type: NavigationItem
+                      - name: Lamp
+                        components:
+                          - type: SwitchObjectOnEvent
+                          - type: BasicClickHandler
+            """);
+
+        Assert.Equal(
+            [
+                "scenes/bare.yaml:6: /Screens/Hall: QuestScreen.preferencesKey: the screen key 'Hall' is also the key of /Screens/Hall in Chapter: their items would share saved state",
+                "scenes/bare.yaml:13: /Screens/Hall/Lamp: name: the item key 'Hall.Lamp' is also the key of /Screens/Hall/Shelf/Lamp: their saved states would mix",
+            ],
+            Check(folder));
+    }
+
+    [Fact]
+    public void The_puzzles_of_a_scene_that_loads_are_proved_winnable_by_their_solvers()
+    {
+        using var folder = CheckedChapter.Folder("- type: MiniGameKeycodeView");
+
+        Assert.Equal([$"{CheckedChapter.SceneFile}: {CheckedChapter.ProbePath}: MiniGameKeycodeView: its game is not a code-lock model (MiniGameKeycode) with an answer"], Check(folder));
+    }
+
+    [Fact]
     public void Item_definitions_need_unique_keys_without_separators_and_titles_in_every_language()
     {
         using var folder = CheckedChapter.Folder(items: """

@@ -1,4 +1,5 @@
 using System.Text;
+using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Timing;
 using Engine.UI;
@@ -16,6 +17,7 @@ public sealed class Typewriter : Component
     private const string LineBreakMarkup = "<br>";
 
     /// <summary>At first a localization key; its translation once typing has started.</summary>
+    [LocalizationKey]
     public string text = "";
 
     public Label? targetText;
