@@ -25,4 +25,22 @@ public sealed class GameExecutableTests : IDisposable
         Assert.Contains($"Saved a screenshot to '{shot}'.", log);
         Assert.Contains("[Info] raylib:", log);
     }
+
+    [XvfbTheory]
+    [InlineData("Chapter1", "--scene", "3")]
+    [InlineData("Gallery", "--gallery")]
+    public void The_game_opens_its_authored_scenes_in_the_window(string scene, params string[] start)
+    {
+        var shot = Path.Combine(folder, scene + ".png");
+        using (var screen = XvfbScreen.Start())
+        using (var game = screen.StartDotnet("Game.Desktop.dll", [.. start, "--data-dir", folder, "--screenshot", shot, "--frames", "60"]))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 0, game.Output);
+        }
+
+        var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+        Assert.Matches($@"Loaded scene '{scene}' \(\d+\)\.", log);
+        Assert.DoesNotContain("[Error]", log);
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 100, "The scene's screenshot is nearly blank.");
+    }
 }

@@ -5,10 +5,6 @@ public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute(params string[] tools)
     {
-        var missing = tools.Prepend("Xvfb").Where(tool => XvfbScreen.FindTool(tool) == null).ToList();
-        if (missing.Count > 0)
-        {
-            Skip = $"Needs {string.Join(" and ", missing)} (install xvfb, xauth and xdotool) to open a real window.";
-        }
+        Skip = XvfbScreen.MissingToolsReason(tools);
     }
 }

@@ -18,6 +18,15 @@ public sealed class XvfbScreen : IDisposable
 
     public string Display { get; }
 
+    /// <summary>Why a real-window test cannot run here, or none when Xvfb and the given tools are all on the path.</summary>
+    public static string? MissingToolsReason(string[] tools)
+    {
+        var missing = tools.Prepend("Xvfb").Where(tool => FindTool(tool) == null).ToList();
+        return missing.Count > 0
+            ? $"Needs {string.Join(" and ", missing)} (install xvfb, xauth and xdotool) to open a real window."
+            : null;
+    }
+
     public static string? FindTool(string name) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, name))
