@@ -48,13 +48,7 @@ public sealed class MGTilesView : MiniGameView
         }
 
         var states = itemsList.Select(piece => piece.GetCurrentStateId()).ToArray();
-        var target = rule.FindTarget(states, item.GetIndex());
-        if (target >= 0)
-        {
-            itemsList[target].SetCurrentStateId(id);
-            item.SetCurrentStateId(emptySlotIndex);
-            PlayAudio();
-        }
+        SlideIntoEmpty(itemsList, item, rule.FindTarget(states, item.GetIndex()), emptySlotIndex);
 
         miniGame!.UpdateData(BuildData());
         base.ItemChanged(item);

@@ -79,13 +79,7 @@ public sealed class MiniGame15View : MiniGameView
         }
 
         var states = itemsList.Select(piece => piece.GetCurrentStateId()).ToArray();
-        var target = FindEmptyNeighbour(states, item.GetIndex(), colsCount, emptySlotIndex);
-        if (target >= 0)
-        {
-            itemsList[target].SetCurrentStateId(id);
-            item.SetCurrentStateId(emptySlotIndex);
-            PlayAudio();
-        }
+        SlideIntoEmpty(itemsList, item, FindEmptyNeighbour(states, item.GetIndex(), colsCount, emptySlotIndex), emptySlotIndex);
 
         miniGame!.UpdateData(BuildData());
         base.ItemChanged(item);

@@ -88,6 +88,23 @@ public abstract class MiniGameView : Component
         piece.GameObject.Name += index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
+    /// The slide of a sliding board: the tapped piece's state moves into the empty cell at
+    /// <paramref name="target"/> with the click, and the piece becomes the empty cell. Nothing
+    /// moves for a negative target.
+    /// </summary>
+    public void SlideIntoEmpty(IReadOnlyList<IMiniGameItem> pieces, IMiniGameItem item, int target, int emptyStateId)
+    {
+        if (target < 0)
+        {
+            return;
+        }
+
+        pieces[target].SetCurrentStateId(item.GetCurrentStateId());
+        item.SetCurrentStateId(emptyStateId);
+        PlayAudio();
+    }
+
+    /// <summary>
     /// Makes the piece of one grid cell from a piece template under a parent: named after its
     /// index, set up with the cell size, in the given state and placed at its cell.
     /// </summary>
