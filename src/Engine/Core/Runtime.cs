@@ -47,6 +47,8 @@ public sealed class Runtime
         Scenes = scenes;
         Content = (scenes as YamlSceneSource)?.Content;
         Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
+        Registry = new ComponentRegistry(this);
+        DrawLists = new DrawLists(this);
         Lifecycle = new Lifecycle(this);
         Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -101,6 +103,12 @@ public sealed class Runtime
     /// <summary>Set once the quit has run: every object is destroyed and the store flushed.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Enabled components by kind, and the version of the structure.</summary>
+    public ComponentRegistry Registry { get; }
+
+    /// <summary>What the backend draws, in drawing order, kept between frames.</summary>
+    public DrawLists DrawLists { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
@@ -122,6 +130,8 @@ public sealed class Runtime
             scene.AddRootObject(root);
             root.SetSceneRecursive(scene);
         }
+
+        Registry.StructureChanged();
 
         Lifecycle.Activate(roots);
     }
@@ -176,6 +186,7 @@ public sealed class Runtime
         root.Scene.RemoveRoot(root);
         KeptScene.AddRootObject(root);
         root.SetSceneRecursive(KeptScene);
+        Registry.StructureChanged();
     }
 
     /// <summary>Destroys the object at the end of the frame (or now, outside a frame).</summary>
