@@ -6,7 +6,6 @@ using Engine.Rendering;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
-using Engine.UI;
 
 namespace Engine.Core;
 
@@ -247,7 +246,7 @@ public sealed class Runtime
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
-            InterfaceLayout.UpdateAll(this);
+            Input.LayOut();
             draw?.Invoke();
         }
         finally
