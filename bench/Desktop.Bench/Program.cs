@@ -41,7 +41,7 @@ public static class Program
         compositor.Fit();
         while (true)
         {
-            renderer.Request(runtime, compositor);
+            renderer.Request(runtime, compositor, wholeScene: false);
             textures.Update(TimeSpan.FromMilliseconds(50));
             if (textures.Outstanding == 0)
             {

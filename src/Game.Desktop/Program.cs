@@ -49,6 +49,8 @@ public static class Program
         }
 
         var dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+        var cacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir);
+        StartupProfile.Start(cacheFolder);
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
         using var file = FileLogSink.TryOpen(dataFolder, out var fileProblem);
@@ -68,7 +70,7 @@ public static class Program
         {
             Title = Title,
             ContentRoot = contentRoot,
-            CacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir),
+            CacheFolder = cacheFolder,
             Launch = options,
         };
         var host = new DesktopHost(settings, logger);
