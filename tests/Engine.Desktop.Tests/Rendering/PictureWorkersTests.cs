@@ -8,15 +8,18 @@ public sealed class PictureWorkersTests
     public void Waiting_jobs_run_most_urgent_first_and_in_order_among_equals()
     {
         var order = new List<string>();
+        using var busy = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
         using var done = new CountdownEvent(5);
         using (var workers = new PictureWorkers(1))
         {
             workers.Enqueue(PictureUrgency.Later, () =>
             {
+                busy.Set();
                 release.Wait();
                 Record("blocker");
             });
+            Assert.True(busy.Wait(TimeSpan.FromSeconds(10)));
             workers.Enqueue(PictureUrgency.Later, () => Record("later"));
             workers.Enqueue(PictureUrgency.Near, () => Record("near 1"));
             workers.Enqueue(PictureUrgency.Shown, () => Record("shown 1"));
