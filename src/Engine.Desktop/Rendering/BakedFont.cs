@@ -14,6 +14,9 @@ internal sealed unsafe class BakedFont : IDisposable
     /// <summary>Pixel sizes of the atlases.</summary>
     public static readonly int[] AtlasSizes = [20, 40, 80, 144];
 
+    // raylib's own padding around each glyph in a TTF atlas.
+    private const int GlyphPadding = 4;
+
     private readonly Font[] atlases;
     private readonly bool owned;
 
@@ -43,31 +46,35 @@ internal sealed unsafe class BakedFont : IDisposable
             return null;
         }
 
+        // The glyphs are rasterized for all sizes at once on other cores; only the upload needs this thread.
         var codepoints = TextCodepoints.All.ToArray();
-        var atlases = new List<Font>();
-        foreach (var size in AtlasSizes)
+        var rasterized = new AtlasPixels?[AtlasSizes.Length];
+        Parallel.For(0, AtlasSizes.Length, i => rasterized[i] = Rasterize(data, AtlasSizes[i], codepoints));
+        if (rasterized.Any(r => r == null))
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
-
-            // raylib gives an empty font instead of an error for a file it cannot read.
-            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            foreach (var pixels in rasterized)
             {
-                foreach (var made in atlases)
-                {
-                    Raylib.UnloadFont(made);
-                }
-
-                log.Error($"The font '{path}' has no usable glyphs; text falls back to the built-in font.");
-                return null;
+                pixels?.Free();
             }
 
-            Raylib.GenTextureMipmaps(&font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            atlases.Add(font);
+            log.Error($"The font '{path}' has no usable glyphs; text falls back to the built-in font.");
+            return null;
+        }
+
+        var atlases = rasterized.Select(r => r!.Upload()).ToArray();
+        if (atlases.Any(a => a.Texture.Id == 0))
+        {
+            foreach (var made in atlases)
+            {
+                Raylib.UnloadFont(made);
+            }
+
+            log.Error($"The font '{path}' could not be uploaded; text falls back to the built-in font.");
+            return null;
         }
 
         log.Info($"Baked the font '{Path.GetFileName(path)}': {atlases[0].GlyphCount} glyphs at sizes {string.Join(", ", AtlasSizes)}.");
-        return new BakedFont([.. atlases], owned: true, Path.GetFileName(path));
+        return new BakedFont(atlases, owned: true, Path.GetFileName(path));
     }
 
     /// <summary>The atlas for text shown at this many window pixels high.</summary>
@@ -94,6 +101,30 @@ internal sealed unsafe class BakedFont : IDisposable
     public void Draw(string text, Vector2 topLeft, float size, float shownScale, Raylib_cs.Color color) =>
         Raylib.DrawTextEx(AtlasFor(size * shownScale), text, topLeft, size, 0f, color);
 
+    // What raylib's own loading from memory does, with the parts that need no GPU split off.
+    private static AtlasPixels? Rasterize(byte[] data, int size, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+
+            return new AtlasPixels(size, codepoints.Length, atlas, glyphs, recs);
+        }
+    }
+
     public void Dispose()
     {
         if (!owned)
@@ -104,6 +135,31 @@ internal sealed unsafe class BakedFont : IDisposable
         foreach (var font in atlases)
         {
             Raylib.UnloadFont(font);
+        }
+    }
+
+    /// <summary>One size's glyphs and atlas image, made off the main thread and not yet uploaded.</summary>
+    private sealed class AtlasPixels(int size, int count, Raylib_cs.Image atlas, GlyphInfo* glyphs, Rectangle* recs)
+    {
+        public Font Upload()
+        {
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
+
+        public void Free()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+            }
+
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(recs);
         }
     }
 }
