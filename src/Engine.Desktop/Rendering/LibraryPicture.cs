@@ -19,6 +19,9 @@ internal sealed class LibraryPicture(string path, bool isVector)
 
     public bool Failed { get; set; }
 
+    /// <summary>The urgency its size was last asked to be read with.</summary>
+    public PictureUrgency ProbeUrgency { get; set; }
+
     /// <summary>Shown sizes asked for before the picture's own size was known, with their urgency.</summary>
     public Dictionary<Vector2, PictureUrgency> Wanted { get; } = [];
 

@@ -193,6 +193,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
     {
         if (pictures.TryGetValue(fullPath, out var picture))
         {
+            // A picture first met behind play and needed sooner is read again at the new urgency.
+            if (picture.Intrinsic == null && !picture.Failed && urgency < picture.ProbeUrgency)
+            {
+                StartProbe(picture, urgency);
+            }
+
             return picture;
         }
 
@@ -205,6 +211,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
     // Learns the picture's size: a vector picture's from the cache or its file, a PNG's by decoding it.
     private void StartProbe(LibraryPicture picture, PictureUrgency urgency)
     {
+        picture.ProbeUrgency = urgency;
         if (picture.IsVector)
         {
             Run(picture, urgency, () =>
@@ -224,6 +231,11 @@ internal sealed unsafe class TextureLibrary : IDisposable
 
     private void OnProbed(LibraryPicture picture, string key, Vector2 size)
     {
+        if (picture.Intrinsic != null)
+        {
+            return;
+        }
+
         picture.Key = key;
         picture.Intrinsic = size;
         foreach (var (shown, urgency) in picture.Wanted)
