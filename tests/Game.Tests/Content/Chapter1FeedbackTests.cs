@@ -13,7 +13,7 @@ public sealed class Chapter1FeedbackTests
 
     public static TheoryData<string, string, string, string> LockedThings => new()
     {
-        { "", "DeskDrawer", "DeskDrawer", "Locked. It has a small keyhole." },
+        { "", "DrawerFront", "DeskDrawer", "Locked. It has a small keyhole." },
         { "Left", "ExitDoorLatch", "ExitDoor", "Locked. The keypad beside it opens it." },
     };
 
@@ -94,7 +94,7 @@ public sealed class Chapter1FeedbackTests
         using var player = new Chapter1Player(store);
         player.Hold("key.bit");
 
-        player.DropOn("note.files", "DeskDrawer");
+        player.DropOn("note.files", "DrawerFront");
         player.Game.Host.RunSeconds(0.3f);
 
         Assert.Equal(["note.files", "key.bit"], player.Items);
@@ -112,12 +112,13 @@ public sealed class Chapter1FeedbackTests
         store.SetString("inventory", "key.small:1");
         using var player = new Chapter1Player(store);
 
-        player.DropOn("key.small", "DeskDrawer");
+        player.DropOn("key.small", "DrawerFront");
 
         Assert.Empty(player.Items);
         Assert.Equal("hand", player.Held);
         Assert.True(player.Variables.IsTriggerRised("drawer.open"));
         Assert.True(player.Active("NoteFiles"));
+        Assert.False(player.Active("DrawerFront"));
         Assert.False(player.Game.Any("Pointer").ActiveSelf);
         Assert.Contains("use key.small on DeskDrawer", player.Game.Infos);
     }

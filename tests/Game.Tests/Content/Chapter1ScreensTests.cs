@@ -55,7 +55,7 @@ public sealed class Chapter1ScreensTests
         var store = InChapter1();
         using (var player = new Chapter1Player(store))
         {
-            player.Tap("DeskDrawer");
+            player.Tap("DrawerFront");
             Assert.True(player.Game.Find<QuestMultiInteractionItem>("DeskDrawer").bLocked);
             Assert.False(player.Active("NoteFiles"));
 

@@ -43,9 +43,9 @@ public sealed class Chapter1WalkthroughTests
         // unlocks and opens it.
         player.Go("Bottom");
         Assert.EndsWith("desk.puzzle-box.open.svg", player.Game.Find<SpriteRenderer>("PuzzleBoxSpot").sprite!.Path, StringComparison.Ordinal);
-        player.Tap("DeskDrawer");
+        player.Tap("DrawerFront");
         Assert.False(player.Active("NoteFiles"));
-        player.DropOn("key.small", "DeskDrawer");
+        player.DropOn("key.small", "DrawerFront");
         Assert.Empty(player.Items);
         Assert.Equal("hand", player.Held);
         Assert.True(player.Variables.IsTriggerRised("drawer.open"));
