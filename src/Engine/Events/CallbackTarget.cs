@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 
@@ -122,5 +123,7 @@ public sealed class CallbackTarget
         : "nothing";
 
     public override string ToString() =>
-        IsSetActive ? $"{Target.Path}.{Method}({Argument})" : $"{Target.Path}:{ComponentType}.{Method}({Argument})";
+        IsSetActive
+        ? string.Create(CultureInfo.InvariantCulture, $"{Target.Path}.{Method}({Argument})")
+        : string.Create(CultureInfo.InvariantCulture, $"{Target.Path}:{ComponentType}.{Method}({Argument})");
 }

@@ -82,7 +82,7 @@ public sealed class LocalazableUIText : Component
         text = text.Replace("<br>", "\n", StringComparison.Ordinal);
         if (bCapital)
         {
-            text = text.ToUpper(CultureInfo.CurrentCulture);
+            text = text.ToUpper(LocalizationController.instance?.Culture ?? CultureInfo.InvariantCulture);
         }
 
         if (targetText == null)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 
@@ -123,6 +124,9 @@ public sealed class LocalizationController : Component
     public string GetCurrentLanguageReadableName() => Translate(currentLocalization, languageNameKey);
 
     public string GetCurrentLanguageKeyName() => currentLocalization?.localeName ?? "";
+
+    /// <summary>The culture of the current language, for casing its text; invariant when its name is no culture.</summary>
+    public CultureInfo Culture => LanguageCulture.Of(GetCurrentLanguageKeyName());
 
     protected override void OnCreate()
     {
