@@ -46,7 +46,8 @@ public sealed class Runtime
         this.log = log.Channel("engine");
         Scenes = scenes;
         Content = (scenes as YamlSceneSource)?.Content;
-        Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
+        Failures = new FailureReporter(this.log);
+        Routines = new RoutineScheduler((r, e) => Failures.Report($"{r.Owner} routine", e));
         Lifecycle = new Lifecycle(this);
         Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -57,6 +58,9 @@ public sealed class Runtime
     public Time Time { get; } = new();
 
     public Logger Log { get; }
+
+    /// <summary>Where exceptions caught around hooks, routines and handlers are logged.</summary>
+    public FailureReporter Failures { get; }
 
     public IPreferenceStore Prefs { get; }
 
