@@ -16,6 +16,8 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
 
+    private readonly NullabilityInfoContext nullability = new();
+
     public string File => file;
 
     public ContentProblems Problems => problems;
@@ -67,6 +69,12 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
                 continue;
             }
 
+            // "text:" with nothing after it means no text, not a missing one, unless the member may hold none.
+            if (value == null && memberType == typeof(string) && !MayHoldNone(field, property!))
+            {
+                value = "";
+            }
+
             try
             {
                 if (field != null)
@@ -84,6 +92,9 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
             }
         }
     }
+
+    private bool MayHoldNone(FieldInfo? field, PropertyInfo property) =>
+        (field != null ? nullability.Create(field) : nullability.Create(property)).WriteState == NullabilityState.Nullable;
 
     /// <summary>
     /// Reads a node as a value of <paramref name="type"/>. <paramref name="existing"/> is the
@@ -107,6 +118,11 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
             }
             catch (NestedReadFailedException)
             {
+                return false;
+            }
+            catch (Exception e) when (e is not ContentException)
+            {
+                Problem(node, self, where, $"could not be read: {e.GetType().Name}: {e.Message}");
                 return false;
             }
         }

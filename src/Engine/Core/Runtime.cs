@@ -378,6 +378,12 @@ public sealed class Runtime
             log.Error($"Scene {buildIndex} could not be loaded; staying in '{ActiveScene.Name}'. {e.Message}");
             return;
         }
+        catch (Exception e)
+        {
+            // A fault in the building code itself, not in the content: the scene stays as the player left it.
+            log.Error($"Scene {buildIndex} could not be built; staying in '{ActiveScene.Name}'. {e.GetType().Name}: {e.Message}", e);
+            return;
+        }
 
         DestroyAll(ActiveScene);
         ActiveScene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
