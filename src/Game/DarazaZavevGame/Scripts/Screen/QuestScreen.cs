@@ -88,7 +88,7 @@ public sealed class QuestScreen : Component
         Log.Info($"{Name} post event force: {key}");
         foreach (var item in LiveItems())
         {
-            item.OnQuestEvent(key);
+            Deliver(item, key);
         }
     }
 
@@ -191,7 +191,20 @@ public sealed class QuestScreen : Component
 
         foreach (var item in LiveItems())
         {
+            Deliver(item, key);
+        }
+    }
+
+    // One failing item is logged; the others and the rest of the batch still hear, so no puzzle is left waiting.
+    private void Deliver(IQuestItem item, string key)
+    {
+        try
+        {
             item.OnQuestEvent(key);
+        }
+        catch (Exception e)
+        {
+            Runtime.Failures.Report($"{item} on event {key}", e);
         }
     }
 
