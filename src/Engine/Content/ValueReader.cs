@@ -770,8 +770,15 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
                 .ToList();
             if (methods.Count == 0)
             {
-                var suggestion = Suggest.Closest(methodName.Value, component.GetType().GetMethods(Members).Where(x => !x.IsSpecialName).Select(x => x.Name).Distinct());
+                var suggestion = Suggest.Closest(methodName.Value, component.GetType().GetMethods(Members).Where(ContentCallableAttribute.IsOn).Select(x => x.Name).Distinct());
                 Problem(methodNode, self, $"{where}.method", $"'{componentName.Value}' has no public method '{methodName.Value}'" + (suggestion != null ? $" (did you mean {suggestion}?)" : ""));
+                return null;
+            }
+
+            methods.RemoveAll(x => !ContentCallableAttribute.IsOn(x));
+            if (methods.Count == 0)
+            {
+                Problem(methodNode, self, $"{where}.method", $"'{componentName.Value}.{methodName.Value}' is not marked [ContentCallable], so content cannot call it");
                 return null;
             }
 

@@ -37,7 +37,7 @@ public sealed class CallbackTarget
 
     /// <summary>
     /// Checks that the target can be called: the component type is on the object and has a
-    /// public instance method of that name taking no parameter or one parameter that the
+    /// public instance method of that name, marked <see cref="ContentCallableAttribute"/>, taking no parameter or one parameter that the
     /// argument (or the raised value of <paramref name="raisedType"/>) fits. Returns the problem.
     /// </summary>
     public string? Validate(Type? raisedType) => Validate(raisedType == null ? [] : [raisedType]);
@@ -96,7 +96,7 @@ public sealed class CallbackTarget
 
     private MethodInfo? ResolveMethod(Type type, IReadOnlyList<Type> raisedTypes)
     {
-        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == Method).ToList();
+        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == Method && ContentCallableAttribute.IsOn(m)).ToList();
         foreach (var m in candidates)
         {
             var ps = m.GetParameters();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace LocalizationSystem;
@@ -31,6 +32,7 @@ public sealed class LocalazableUIText : Component
 
     private LocalizationController? subscribed;
 
+    [ContentCallable]
     public void SetKey([LocalizationKey] string newKey)
     {
         if (newKey != key)

@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev.Screen;
 
@@ -77,12 +78,14 @@ public sealed class QuestScreen : Component
         }
     }
 
+    [ContentCallable]
     public void PostEvent([PostsEvent] string key)
     {
         Log.Info("post event: " + key);
         postponedEvents.Add(key);
     }
 
+    [ContentCallable]
     public void PostEventForce([PostsEvent] string key)
     {
         Log.Info($"{Name} post event force: {key}");
@@ -93,6 +96,7 @@ public sealed class QuestScreen : Component
     }
 
     /// <summary>Delivers the bare key of a "global." key to every screen at once; other keys are ignored.</summary>
+    [ContentCallable]
     public void PostEventGlobal([PostsEvent] string key)
     {
         if (key.StartsWith(GlobalPrefix, StringComparison.Ordinal))
@@ -101,6 +105,7 @@ public sealed class QuestScreen : Component
         }
     }
 
+    [ContentCallable]
     public void SetVisionMode([PostsEvent("mode.{0}")] string mode) => PostEvent($"mode.{mode}");
 
     public void DestroyItem(IQuestItem item)
@@ -129,6 +134,7 @@ public sealed class QuestScreen : Component
 
     public QuestScreen? GetScreen(NavigationDirection direction) => FindFirstLinkedScreen(direction);
 
+    [ContentCallable]
     public void SwitchToScreen([ScreenLinkTarget] string key)
     {
         var target = FindFirstLinkedScreen(key);
