@@ -17,9 +17,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly Lock gate = new();
     private readonly StreamWriter writer;
 
-    private FileLogSink(StreamWriter writer, string path)
+    /// <summary>A sink over a stream already open; tests give one on a full disk.</summary>
+    internal FileLogSink(Stream stream, string path)
     {
-        this.writer = writer;
+        writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         FilePath = path;
     }
 
@@ -39,7 +40,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             problem = null;
-            return new FileLogSink(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, path);
+            return new FileLogSink(stream, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -68,7 +69,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // Lines a full disk refused are still waiting to be written; closing must not end the game with a crash.
+            }
         }
     }
 }

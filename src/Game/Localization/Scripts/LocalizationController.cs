@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Storage;
 
 namespace LocalizationSystem;
 
@@ -151,8 +152,9 @@ public sealed class LocalizationController : Component
         {
             LoadLocalization(DetectSystemLanguage());
         }
-        else if (!LoadLocalization(LoadLocaleChoose()))
+        else if (LoadLocaleChoose() is var saved && !LoadLocalization(saved))
         {
+            SavedValue.Refuse(Log, PrefsKey, $"the game has no language '{saved}'");
             LoadLocalization(localizations.FirstOrDefault());
         }
     }
@@ -195,7 +197,7 @@ public sealed class LocalizationController : Component
 
     private void SaveLocaleChoose() => Runtime.Prefs.SetString(PrefsKey, currentLocalization!.localeName);
 
-    private string LoadLocaleChoose() => Runtime.Prefs.GetString(PrefsKey, DefaultLocale);
+    private string LoadLocaleChoose() => SavedValue.ReadString(Runtime.Prefs, PrefsKey, DefaultLocale, Log);
 
     private void LoadLocalization(Localization? locale)
     {
