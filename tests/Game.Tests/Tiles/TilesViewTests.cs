@@ -126,6 +126,37 @@ public sealed class TilesViewTests
     }
 
     [Fact]
+    public void Each_move_is_saved_as_it_is_made_so_a_kill_mid_puzzle_keeps_the_board()
+    {
+        var store = new MemoryPreferenceStore();
+        var killed = new MemoryPreferenceStore();
+        using (var scene = new TilesScene(DeskBox, targetIndex: 5, targetState: 2, store))
+        {
+            scene.Tap(3);
+            Assert.Equal("""{"targetIndex":0,"targetState":0,"states":[3,1,1,0,2,5,6,7,8]}""", store.GetString(TilesScene.ConnectorKey + "game"));
+            scene.Tap(6);
+
+            // What the disk holds at this moment: everything is flushed, so a copy of the store is it.
+            Assert.False(store.HasUnsavedChanges);
+            foreach (var key in store.Keys)
+            {
+                if (store.GetString(key, "a") == store.GetString(key, "b"))
+                {
+                    killed.SetString(key, store.GetString(key));
+                }
+                else
+                {
+                    killed.SetInt(key, store.GetInt(key));
+                }
+            }
+        }
+
+        using var again = new TilesScene(DeskBox, targetIndex: 5, targetState: 2, killed);
+        Assert.Equal([3, 1, 1, 6, 2, 5, 0, 7, 8], again.Shown);
+        Assert.DoesNotContain(again.Game.Warnings, w => w.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_won_board_comes_back_in_its_winning_layout_with_the_box_still_open()
     {
         using var scene = new TilesScene(DeskBox, targetIndex: 5, targetState: 2);
