@@ -50,6 +50,8 @@ public sealed class Runtime
         Content = (scenes as YamlSceneSource)?.Content;
         Failures = new FailureReporter(this.log);
         Routines = new RoutineScheduler((r, e) => Failures.Report($"{r.Owner} routine", e));
+        Registry = new ComponentRegistry(this);
+        DrawLists = new DrawLists(this);
         Lifecycle = new Lifecycle(this);
         Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -107,6 +109,12 @@ public sealed class Runtime
     /// <summary>Set once the quit has run: every object is destroyed and the store flushed.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Enabled components by kind, and the version of the structure.</summary>
+    public ComponentRegistry Registry { get; }
+
+    /// <summary>What the backend draws, in drawing order, kept between frames.</summary>
+    public DrawLists DrawLists { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
@@ -128,6 +136,8 @@ public sealed class Runtime
             scene.AddRootObject(root);
             root.SetSceneRecursive(scene);
         }
+
+        Registry.StructureChanged();
 
         Lifecycle.Activate(roots);
     }
@@ -182,6 +192,7 @@ public sealed class Runtime
         root.Scene.RemoveRoot(root);
         KeptScene.AddRootObject(root);
         root.SetSceneRecursive(KeptScene);
+        Registry.StructureChanged();
     }
 
     /// <summary>Destroys the object at the end of the frame (or now, outside a frame).</summary>
@@ -243,7 +254,7 @@ public sealed class Runtime
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
-            InterfaceLayout.UpdateAll(this);
+            Input.LayOut();
             draw?.Invoke();
         }
         catch (Exception e)

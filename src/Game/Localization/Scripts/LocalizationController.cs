@@ -221,6 +221,5 @@ public sealed class LocalizationController : Component
         return string.IsNullOrEmpty(font) ? null : font;
     }
 
-    private int GetIntKey(string key) =>
-        baseLocalization == null ? -1 : Array.FindIndex(baseLocalization.items, item => string.Equals(item, key, StringComparison.Ordinal));
+    private int GetIntKey(string key) => baseLocalization?.IndexOf(key) ?? -1;
 }
