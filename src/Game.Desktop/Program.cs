@@ -21,7 +21,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == VerifyCommand.Name)
         {
-            return VerifyCommand.Run(args[1..], ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), Console.Out, Console.Error);
+            return VerifyCommand.Run(args[1..], ContentFolder.Find(), Console.Out, Console.Error);
         }
 
         LaunchOptions options;
@@ -48,7 +48,18 @@ public static class Program
             return 0;
         }
 
-        var dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.Resolve(AppFolder, options.DataDir);
+        }
+        catch (UserFoldersException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var dataFolder = folders.Data;
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
         using var file = FileLogSink.TryOpen(dataFolder, out var fileProblem);
@@ -63,12 +74,12 @@ public static class Program
 
         var log = logger.Channel("game");
         log.Info($"Data folder: '{dataFolder}'.");
-        var contentRoot = ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var contentRoot = ContentFolder.Find();
         var settings = new DesktopHostSettings
         {
             Title = Title,
             ContentRoot = contentRoot,
-            CacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir),
+            CacheFolder = folders.Cache,
             Launch = options,
         };
         var host = new DesktopHost(settings, logger);

@@ -13,7 +13,7 @@ public sealed class VerifyCommandTests : IDisposable
     [Fact]
     public void The_games_own_content_verifies_clean()
     {
-        var (code, output, errors) = Verify([], ContentFolder.Find(AppContext.BaseDirectory));
+        var (code, output, errors) = Verify([], ContentFolder.Find());
 
         Assert.Equal((VerifyCommand.Clean, ""), (code, errors));
         Assert.Matches(@"^Content: 0 problems\. Walkthroughs: [1-9]\d* played, 0 failures\.\n$", output);
@@ -43,10 +43,10 @@ public sealed class VerifyCommandTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--scene", "2" }, true, "verify takes no options, not '--scene'.\n")]
-    [InlineData(new string[0], false, "The game's content was not found: there is no content/build.yaml here or beside the game.\n")]
+    [InlineData(new string[0], false, "The game's content was not found: there is no content/build.yaml beside the game.\n")]
     public void Without_content_or_with_options_it_does_not_run(string[] args, bool withContent, string message)
     {
-        var (code, output, errors) = Verify(args, withContent ? ContentFolder.Find(AppContext.BaseDirectory) : folder);
+        var (code, output, errors) = Verify(args, withContent ? ContentFolder.Find() : folder);
 
         Assert.Equal((VerifyCommand.NotRun, "", message), (code, output, errors));
     }
