@@ -57,6 +57,27 @@ native_libraries() {
   esac
 }
 
+# The menu and the outro show the build information of content/data/build-info.yaml: its "data"
+# mapping gets this release's version (as the branch), commit, platform (as the store) and the
+# commit's time; the file's other settings stay as they are.
+fill_build_info() {
+  if [ ! -f "$1" ]; then
+    echo "$2: the content has no data/build-info.yaml, so no build information is shown"
+    return
+  fi
+  awk -v version="$version" -v commit="$commit" -v platform="$2" -v timestamp="$timestamp" '
+    /^data:/ {
+      print "data:"
+      printf "  branch: \"%s\"\n  commit: \"%s\"\n  store: \"%s\"\n  timestamp: \"%s\"\n", version, commit, platform, timestamp
+      skipping = 1
+      next
+    }
+    skipping && /^[ \t]/ { next }
+    { skipping = 0; print }
+  ' "$1" > "$1.new"
+  mv "$1.new" "$1"
+}
+
 for platform in linux-x64 win-x64 osx-arm64; do
   name="quiet-ward-$version-$platform"
   folder="$out/$name"
@@ -77,14 +98,7 @@ for platform in linux-x64 win-x64 osx-arm64; do
     *) mv "$game/Game.Desktop" "$game/QuietWard" ;;
   esac
 
-  cat > "$game/content/build-info.yaml" <<INFO
-# Written by tools/release.sh.
-branch: "$version"
-commit: "$commit"
-store: "$platform"
-timestamp: "$timestamp"
-INFO
-
+  fill_build_info "$game/content/data/build-info.yaml" "$platform"
   sed "s|@VERSION@|$version|g" "$templates/README.txt" > "$folder/README.txt"
   cp "$repo/content/fonts/DejaVuSans-LICENSE.txt" "$folder/FONT-LICENSE.txt"
   case "$platform" in
