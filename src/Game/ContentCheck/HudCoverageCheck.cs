@@ -28,7 +28,7 @@ public static class HudCoverageCheck
 
     public static IReadOnlyList<ContentProblem> Check(string contentRoot)
     {
-        var content = GameContent.CreateLoader(contentRoot);
+        var content = GameContent.CreateCheckingLoader(contentRoot);
         BuildList buildList;
         try
         {

@@ -1,3 +1,4 @@
+using Engine.Events;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -19,6 +20,7 @@ public sealed class InventoryButton : InventorySelectedItemView
     protected override Inventory? Source => inventory;
 
     /// <summary>Bound to the button's tap: back to the bare hand.</summary>
+    [ContentCallable]
     public void ReturnToHand() => inventory?.SelectDefaultItem();
 
     protected override void Show(Inventory shown, string key)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace DarazaZavev;
@@ -13,6 +14,7 @@ public sealed class CardNumber : Component
 
     public Label label = null!;
 
+    [ContentCallable]
     public void UpdateAppearance() => label.text = $"#{archive.currentDrawer + 1}-{archive.GetCurrentDrawerValue():00}";
 
     protected override void OnEnable() => UpdateAppearance();
