@@ -173,6 +173,13 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
         }
     }
 
+    // Switching the strip off stops a flight back; its image must not stay behind.
+    protected override void OnDisable()
+    {
+        returning = null;
+        pointer?.SetActive(false);
+    }
+
     protected override void OnBeforeFirstFrame()
     {
         started = true;

@@ -29,15 +29,18 @@ public sealed class Chapter1FeedbackTests
 
         var rest = player.Game.Any(shaken).LocalPosition;
 
+        // A second tap in the middle of the shake starts it again from where the thing stands.
         player.Game.Host.Tap(tapped);
         player.Game.Frame(3);
         var during = player.Game.Any(shaken).LocalPosition;
+        player.Game.Host.Tap(tapped);
+        player.Game.Frame(2);
         player.Game.Host.RunSeconds(Rattle.Duration + 0.1f);
 
         Assert.NotEqual(rest.X, during.X);
         Assert.Equal(rest.Y, during.Y);
         Assert.Equal(rest, player.Game.Any(shaken).LocalPosition);
-        Assert.Single(player.Game.Host.Audio.Calls, c => c.Action == "PlayOneShot" && c.Clip == RattleSound);
+        Assert.Equal(2, player.Game.Host.Audio.Calls.Count(c => c.Action == "PlayOneShot" && c.Clip == RattleSound));
         Assert.Equal(tooltip, player.Tooltip);
         Assert.Empty(player.Game.Errors);
     }
