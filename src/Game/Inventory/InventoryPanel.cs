@@ -130,6 +130,7 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
 
         UseOnScene(item, position);
     }
+
     public void CollectItem([ItemKey] string itemKey) => inventory?.CollectItem(itemKey);
 
     /// <summary>Uses the held item and holds the hand.</summary>

@@ -6,8 +6,7 @@ namespace Qorv.MiniGames;
 /// <summary>
 /// The tiles board: pieces on a grid with empty cells and fixed tiles. A tapped tile slides
 /// into an empty neighbour, and one that cannot move rattles; the board is won when the target
-/// tile reaches its cell. It is
-/// built from the model's layout, so a loaded one is shown.
+/// tile reaches its cell. It is built from the model's layout, so a loaded one is shown.
 /// </summary>
 public sealed class MGTilesView : MiniGameView
 {

@@ -31,8 +31,6 @@ public sealed class Rattle : Component
     private Vector3 rest;
     private Sound? sound;
 
-    public bool IsShaking => shaking != null;
-
     public void Play()
     {
         var shaken = target ?? GameObject;
