@@ -16,7 +16,9 @@ namespace DarazaZavev.ContentCheck;
 /// sees it at rest (no pop-up, no drag), and names every tap area of the screen that the
 /// interface covers: the part of it where a tap would reach an interface element instead.
 /// Objects that show up later (a key in a drawer still closed) are measured where they will
-/// stand, so a screen keeps its play area above the strip whatever state it is in.
+/// stand, so a screen keeps its play area above the strip whatever state it is in. The game is
+/// always drawn at one 16:9 picture (letterboxed in the window), so the display's default
+/// shape is the only one to measure.
 /// </summary>
 public static class HudCoverageCheck
 {
