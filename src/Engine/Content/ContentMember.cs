@@ -11,6 +11,9 @@ internal sealed class ContentMember(FieldInfo? fieldInfo, PropertyInfo? property
 
     public bool IsWritable { get; } = fieldInfo != null ? !fieldInfo.IsInitOnly : property!.SetMethod is { IsPublic: true };
 
+    /// <summary>Whether a text member is declared as one that may hold none; "text:" with nothing after it gives "" otherwise.</summary>
+    public bool MayHoldNone { get; } = (fieldInfo?.FieldType ?? property!.PropertyType) == typeof(string) && WriteState(fieldInfo, property) == NullabilityState.Nullable;
+
     public object? GetValue(object target) => fieldInfo != null ? fieldInfo.GetValue(target) : property!.GetValue(target);
 
     public void SetValue(object target, object? value)
@@ -23,5 +26,12 @@ internal sealed class ContentMember(FieldInfo? fieldInfo, PropertyInfo? property
         {
             property!.SetValue(target, value);
         }
+    }
+
+    // The context caches what it has read and is not safe across threads, so each member asks its own.
+    private static NullabilityState WriteState(FieldInfo? field, PropertyInfo? property)
+    {
+        var context = new NullabilityInfoContext();
+        return (field != null ? context.Create(field) : context.Create(property!)).WriteState;
     }
 }

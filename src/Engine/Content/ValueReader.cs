@@ -61,6 +61,12 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
                 continue;
             }
 
+            // "text:" with nothing after it means no text, not a missing one, unless the member may hold none.
+            if (value == null && memberType == typeof(string) && !member.MayHoldNone)
+            {
+                value = "";
+            }
+
             try
             {
                 member.SetValue(target, value);
@@ -94,6 +100,11 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
             }
             catch (NestedReadFailedException)
             {
+                return false;
+            }
+            catch (Exception e) when (e is not ContentException)
+            {
+                Problem(node, self, where, $"could not be read: {e.GetType().Name}: {e.Message}");
                 return false;
             }
         }
@@ -741,8 +752,15 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
                 .ToList();
             if (methods.Count == 0)
             {
-                var suggestion = Suggest.Closest(methodName.Value, component.GetType().GetMethods(Members).Where(x => !x.IsSpecialName).Select(x => x.Name).Distinct());
+                var suggestion = Suggest.Closest(methodName.Value, component.GetType().GetMethods(Members).Where(ContentCallableAttribute.IsOn).Select(x => x.Name).Distinct());
                 Problem(methodNode, self, $"{where}.method", $"'{componentName.Value}' has no public method '{methodName.Value}'" + (suggestion != null ? $" (did you mean {suggestion}?)" : ""));
+                return null;
+            }
+
+            methods.RemoveAll(x => !ContentCallableAttribute.IsOn(x));
+            if (methods.Count == 0)
+            {
+                Problem(methodNode, self, $"{where}.method", $"'{componentName.Value}.{methodName.Value}' is not marked [ContentCallable], so content cannot call it");
                 return null;
             }
 

@@ -13,7 +13,7 @@ public sealed class ArchiveTests
         scene.OpenDrawer(3);
 
         Assert.Equal((true, 3), (scene.OnCloseup, scene.Archive.currentDrawer));
-        Assert.Equal(("00", "#4-0"), (scene.Digits, scene.CardLabel));
+        Assert.Equal(("00", "#4-00"), (scene.Digits, scene.CardLabel));
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class ArchiveTests
         Assert.Contains($"Bottom{bottomFolders - 1}", shown);
         Assert.Equal(new System.Numerics.Vector3(1.5f, selectedY, 0.25f), scene.Object("Selected").LocalPosition);
         Assert.Equal([card], scene.Shown("Card"));
-        Assert.Equal($"#{drawer + 1}-{number}", scene.CardLabel);
+        Assert.Equal($"#{drawer + 1}-{number:00}", scene.CardLabel);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ArchiveTests
         Assert.Equal(["Archive : there is no drawer 9"], scene.Game.Warnings);
 
         scene.PostEverywhere("archive.drawer.8");
-        Assert.Equal((true, "#9-0"), (scene.OnCloseup, scene.CardLabel));
+        Assert.Equal((true, "#9-00"), (scene.OnCloseup, scene.CardLabel));
     }
 
     [Fact]
@@ -193,10 +193,12 @@ public sealed class ArchiveTests
     [Theory]
     [InlineData(null, "")]
     [InlineData("  ", "")]
-    [InlineData("{\"Values\":[0,17,", "Archive : The text is not a valid ArchiveData")]
-    [InlineData("{\"Values\":\"17\"}", "Archive : The text is not a valid ArchiveData")]
-    [InlineData("{\"Values\":[0,17,0,24]}", "Archive : the saved record holds 4 numbers for 9 drawers; every drawer starts at 00")]
-    [InlineData("{}", "Archive : the saved record holds 0 numbers for 9 drawers; every drawer starts at 00")]
+    [InlineData("{\"Values\":[0,17,", "Archive : " + ArchiveScene.ItemKey + ": The text is not a valid ArchiveData")]
+    [InlineData("{\"Values\":\"17\"}", "Archive : " + ArchiveScene.ItemKey + ": The text is not a valid ArchiveData")]
+    [InlineData("{\"Values\":[0,17,0,24]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (4 numbers for 9 drawers)")]
+    [InlineData("{}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (0 numbers for 9 drawers)")]
+    [InlineData("{\"Values\":[0,17,0,24,0,0,2147483647,0,0]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (a drawer number outside 0 to 99)")]
+    [InlineData("{\"Values\":[0,17,0,24,0,0,-5,0,0]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (a drawer number outside 0 to 99)")]
     public void Nothing_saved_or_an_unreadable_record_starts_every_drawer_at_00(string? saved, string warning)
     {
         var store = new MemoryPreferenceStore();
@@ -209,7 +211,7 @@ public sealed class ArchiveTests
         scene.OpenDrawer(1);
 
         Assert.Equal(new int[9], scene.Archive.Values);
-        Assert.Equal(("00", "#2-0"), (scene.Digits, scene.CardLabel));
+        Assert.Equal(("00", "#2-00"), (scene.Digits, scene.CardLabel));
         Assert.False(scene.SecretDrawerShown);
         if (warning.Length == 0)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -21,6 +22,13 @@ public sealed partial class Archive : BasicItem
     /// <summary>Shown exactly while the numbers equal the answer.</summary>
     public GameObject targetDrawer = null!;
 
+    /// <summary>Scene data: the close-up's own sign of the right numbers, shown exactly while they are; may be absent.</summary>
+    public GameObject? solvedLook;
+
+    /// <summary>Posted when a turn of a drawer makes the numbers right (not when they load right), normally a tooltip.</summary>
+    [PostsEvent]
+    public string? winTooltip;
+
     /// <summary>The link of the archive's screen that shows the drawer close-up.</summary>
     public string targetScreenKey = "";
 
@@ -38,7 +46,10 @@ public sealed partial class Archive : BasicItem
     public void SetCurrentDrawerValue(int value)
     {
         data.Values![currentDrawer] = value;
-        CheckAnswer();
+        if (CheckAnswer() && !string.IsNullOrWhiteSpace(winTooltip))
+        {
+            questScreen?.PostEvent(winTooltip);
+        }
     }
 
     /// <summary>Sets every drawer to the answer at once (a developer's shortcut).</summary>
@@ -71,38 +82,48 @@ public sealed partial class Archive : BasicItem
 
     public override void OnLoad(string key)
     {
-        var text = Runtime.Prefs.GetString(BuildPreferencesKey(key), "");
-        data = string.IsNullOrWhiteSpace(text) ? ArchiveData.CreateDefault() : Parse(text);
+        var itemKey = BuildPreferencesKey(key);
+        var text = Runtime.Prefs.GetString(itemKey, "");
+        data = string.IsNullOrWhiteSpace(text) ? ArchiveData.CreateDefault() : Parse(itemKey, text);
         CheckAnswer();
     }
 
-    private ArchiveData Parse(string text)
+    private ArchiveData Parse(string key, string text)
     {
         try
         {
             var saved = JsonRecords.FromJson<ArchiveData>(text);
-            if (saved.Values?.Length == DrawersCount)
+            if (saved.Values?.Length != DrawersCount)
+            {
+                SavedValue.Refuse(Log, key, $"{saved.Values?.Length ?? 0} numbers for {DrawersCount} drawers");
+            }
+            else if (saved.Values.Any(v => v < 0 || v >= DrawerKeycode.ValuesCount))
+            {
+                SavedValue.Refuse(Log, key, $"a drawer number outside 0 to {DrawerKeycode.ValuesCount - 1}");
+            }
+            else
             {
                 return saved;
             }
-
-            Log.Warning($"{Name} : the saved record holds {saved.Values?.Length ?? 0} numbers for {DrawersCount} drawers; every drawer starts at 00");
         }
         catch (JsonRecordException e)
         {
-            Log.Warning($"{Name} : {e.Message}; every drawer starts at 00");
+            Log.Warning($"{Name} : {key}: {e.Message}; every drawer starts at 00");
         }
 
         return ArchiveData.CreateDefault();
     }
 
-    private void CheckAnswer()
+    private bool CheckAnswer()
     {
         var matched = data.SameAs(answerData);
         targetDrawer.SetActive(matched);
+        solvedLook?.SetActive(matched);
         if (matched)
         {
             questScreen?.PostEventGlobal(WinEvent);
         }
+
+        return matched;
     }
 }

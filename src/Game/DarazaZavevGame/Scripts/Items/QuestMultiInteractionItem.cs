@@ -2,6 +2,7 @@ using DarazaZavev.ContentCheck;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -50,6 +51,10 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
     /// <summary>Scene data, then state: while locked, taps only try to unlock and listened events wait.</summary>
     public bool bLocked;
+
+    /// <summary>Scene data: event key posted when a tap is refused, normally a tooltip ("tt." + text key).</summary>
+    [PostsEvent]
+    public string? tooltipText;
 
     public bool useEventsForLock;
 
@@ -102,6 +107,11 @@ public sealed class QuestMultiInteractionItem : BasicItem
                 PostIfAny(unlockPointerEventName);
                 Save();
             }
+            else if (!currentState.doLock)
+            {
+                // A state that locks the item is where it ends (a drawer left open): no refusal there.
+                Refuse(tooltipText);
+            }
 
             return;
         }
@@ -120,6 +130,10 @@ public sealed class QuestMultiInteractionItem : BasicItem
             }
 
             SwitchToNextState();
+        }
+        else
+        {
+            Refuse(tooltipText);
         }
     }
 
@@ -150,8 +164,15 @@ public sealed class QuestMultiInteractionItem : BasicItem
         try
         {
             var data = JsonRecords.FromJson<MultiInteractionItemData>(Runtime.Prefs.GetString(itemKey, ""));
-            currentStateId = data.stateId;
-            bLocked = data.isLocked;
+            if (data.stateId < 0 || data.stateId >= Math.Max(interactionStates.Length, 1))
+            {
+                SavedValue.Refuse(Log, itemKey, $"state {data.stateId} is not one of its {interactionStates.Length} states");
+            }
+            else
+            {
+                currentStateId = data.stateId;
+                bLocked = data.isLocked;
+            }
         }
         catch (JsonRecordException e)
         {

@@ -4,6 +4,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Services;
+using Engine.Storage;
 
 namespace Qorv.MiniGames;
 
@@ -31,6 +32,9 @@ public abstract class MiniGameView : Component
     /// <summary>Played when a tap changes the pieces; may be absent.</summary>
     public AudioClip? itemClickSound;
 
+    /// <summary>Played when a piece refuses a tap (a fixed tile, a tile with nowhere to go); may be absent.</summary>
+    public AudioClip? itemRefusedSound;
+
     private AudioSource? audioSource;
     private bool awaken;
 
@@ -54,6 +58,16 @@ public abstract class MiniGameView : Component
         if (audioSource != null && itemClickSound != null)
         {
             audioSource.PlayOneShot(itemClickSound);
+        }
+    }
+
+    /// <summary>A piece that cannot do what it was tapped for shakes (by its <see cref="DarazaZavev.Rattle"/>) with the refusal sound.</summary>
+    public void Refuse(IMiniGameItem item)
+    {
+        item.GameObject.GetComponent<DarazaZavev.Rattle>()?.Play();
+        if (audioSource != null && itemRefusedSound != null)
+        {
+            audioSource.PlayOneShot(itemRefusedSound);
         }
     }
 
@@ -163,11 +177,17 @@ public abstract class MiniGameView : Component
             var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
             var record = JsonRecords.FromJson(text, type);
             Subscribe();
+            if (game.ProblemOf(record) is { } problem)
+            {
+                SavedValue.Refuse(Log, key + DataKeySuffix, problem);
+                return;
+            }
+
             game.UpdateData(record);
         }
         catch (Exception e)
         {
-            Log.Warning($"{Name} : {e.Message}");
+            Log.Warning($"{Name} : {key + DataKeySuffix}: {e.Message}");
         }
     }
 
