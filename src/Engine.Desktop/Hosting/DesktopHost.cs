@@ -7,7 +7,6 @@ using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
-using Engine.Rendering.PostProcessing;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -53,6 +52,7 @@ public sealed class DesktopHost
         var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
+        var presenter = new FramePresenter(renderer, window.Compositor, window.Effect);
         var mouse = new MouseBridge();
         Scene? shown = null;
         var frames = 0;
@@ -72,6 +72,7 @@ public sealed class DesktopHost
             {
                 shown = runtime.ActiveScene;
                 Preload(window, renderer, runtime);
+                presenter.Invalidate();
             }
 
             window.HandleWindowKeys();
@@ -85,7 +86,14 @@ public sealed class DesktopHost
                     mouse.Feed(runtime, window.Compositor.Letterbox);
                     KeyboardBridge.Feed(runtime);
                 },
-                draw: () => DrawFrame(window, renderer, runtime, capture, screenshot));
+                draw: () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: capture.HasPending || screenshot != null, () =>
+                {
+                    capture.TakePending();
+                    if (screenshot != null)
+                    {
+                        window.SaveScreenshot(screenshot);
+                    }
+                }));
             mouse.UpdateCursor(runtime);
             frames++;
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
@@ -202,33 +210,6 @@ public sealed class DesktopHost
 
         window.IsFirstLoad = false;
         log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - began).TotalMilliseconds:0} ms.");
-    }
-
-    // The volume's effect first, then the camera's own image effects on top of it.
-    private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
-        [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
-
-    private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, WindowCapture capture, string? screenshot)
-    {
-        Raylib.BeginDrawing();
-        if (window.Compositor.CanDraw)
-        {
-            window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
-            renderer.DrawWorld(runtime, window.Compositor);
-            FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, FullScreenPasses(runtime), renderer.FullScreenTexture);
-            window.Compositor.BeginOverlay();
-            renderer.DrawOverlay(runtime, window.Compositor);
-            FrameCompositor.EndOverlay();
-        }
-
-        capture.TakePending();
-        if (screenshot != null)
-        {
-            window.SaveScreenshot(screenshot);
-        }
-
-        Raylib.EndDrawing();
     }
 
     // The picture asked for on the command line is taken while the last frame is drawn.

@@ -37,9 +37,13 @@ internal sealed class FrameCompositor : IDisposable
             }
 
             world = Raylib.LoadRenderTexture(width, height);
+            WorldGeneration++;
             Raylib.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
         }
     }
+
+    /// <summary>Counts the world textures made; a new one holds no picture yet (its name may be an old one's).</summary>
+    public int WorldGeneration { get; private set; }
 
     /// <summary>Window pixels per design pixel of the world texture.</summary>
     public float WorldScale => world.Texture.Width / (float)DesignResolution.Width;

@@ -19,6 +19,7 @@ internal sealed class ScreenEffect : IDisposable
     private readonly LogChannel log;
     private readonly Dictionary<string, ShaderProgram?> programs = [];
     private readonly Dictionary<ShaderProgram, HashSet<string>> keywordsSeen = [];
+    private readonly Dictionary<ShaderProgram, (Material Material, int Version)> bound = [];
     private readonly Texture2D grey;
     private RenderTexture2D scratch;
 
@@ -49,6 +50,29 @@ internal sealed class ScreenEffect : IDisposable
         }
 
         Pass(source, destination, passes.Count > 0 ? passes[^1] : null, textureOf);
+    }
+
+    /// <summary>
+    /// Writes down what the passes draw from, so a frame can tell whether they would draw
+    /// anything new: each material, the version of its inputs and the textures its shader samples.
+    /// </summary>
+    public void Describe(IReadOnlyList<Material> passes, Func<Sprite, Texture2D?> textureOf, FrameInputs into)
+    {
+        for (var i = 0; i < passes.Count; i++)
+        {
+            var material = passes[i];
+            into.Add(material);
+            into.Add(material.Version);
+            if (ProgramFor(material.ShaderName) is not { } program)
+            {
+                continue;
+            }
+
+            foreach (var name in program.Samplers)
+            {
+                into.Add(material.GetTexture(name) is { } sprite && textureOf(sprite) is { } texture ? texture.Id : 0);
+            }
+        }
     }
 
     public void Dispose()
@@ -85,6 +109,23 @@ internal sealed class ScreenEffect : IDisposable
 
     private void Bind(ShaderProgram program, Material material, Func<Sprite, Texture2D?> textureOf)
     {
+        // The program keeps its values between draws: they are sent again only when they change.
+        if (!bound.TryGetValue(program, out var last) || last.Material != material || last.Version != material.Version)
+        {
+            SetValues(program, material);
+            bound[program] = (material, material.Version);
+        }
+
+        // Every sampler is bound each pass: raylib forgets texture units after each draw.
+        foreach (var name in program.Samplers)
+        {
+            var sprite = material.GetTexture(name);
+            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
+        }
+    }
+
+    private void SetValues(ShaderProgram program, Material material)
+    {
         foreach (var (name, value) in material.Floats)
         {
             program.SetFloat(name, value);
@@ -98,13 +139,6 @@ internal sealed class ScreenEffect : IDisposable
         foreach (var (name, value) in material.Vectors)
         {
             program.SetVector(name, value);
-        }
-
-        // Every sampler is bound each pass: raylib forgets texture units after each draw.
-        foreach (var name in program.Samplers)
-        {
-            var sprite = material.GetTexture(name);
-            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
         }
 
         // A keyword switched off must reach the shader as 0, so every one seen is sent each time.

@@ -12,11 +12,12 @@ internal static class InterfaceLayout
 {
     public static void UpdateAll(Runtime runtime)
     {
-        foreach (var canvas in runtime.FindAll<Canvas>())
+        var canvases = runtime.Registry.Enabled<Canvas>();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot)
+            if (canvases[i].IsRoot)
             {
-                Update(canvas);
+                Update(canvases[i]);
             }
         }
     }
