@@ -24,6 +24,7 @@ internal sealed class FramePresenter
     private readonly FrameCompositor compositor;
     private readonly ScreenEffect effect;
     private readonly DisplayListPainter painter = new();
+    private readonly SpriteShading shading;
     private readonly List<Material> passes = [];
     private readonly Func<Sprite, Texture2D?> fullScreenTexture;
     private DisplayList world = new();
@@ -36,12 +37,14 @@ internal sealed class FramePresenter
     private FrameInputs shownInputs = new();
     private double lastShown = double.NegativeInfinity;
     private bool shownValid;
+    private bool textureHoldsWorld;
 
     public FramePresenter(SceneRenderer renderer, FrameCompositor compositor, ScreenEffect effect)
     {
         this.renderer = renderer;
         this.compositor = compositor;
         this.effect = effect;
+        shading = new SpriteShading(effect);
         fullScreenTexture = renderer.FullScreenTexture;
     }
 
@@ -49,7 +52,11 @@ internal sealed class FramePresenter
     public (int Drawn, int Kept) Counts { get; private set; }
 
     /// <summary>Something else was drawn in the window (a loading screen): the next frame is drawn whole.</summary>
-    public void Invalidate() => shownValid = false;
+    public void Invalidate()
+    {
+        shownValid = false;
+        textureHoldsWorld = false;
+    }
 
     /// <summary>
     /// Draws and shows the frame when it differs from the picture shown, when
@@ -88,14 +95,24 @@ internal sealed class FramePresenter
         Raylib.BeginDrawing();
         if (compositor.CanDraw)
         {
-            if (worldChanged)
+            var shaded = passes.Count == 0 ? null : shading.Fitting(passes);
+            if (passes.Count == 0 || shaded != null)
             {
-                compositor.BeginWorld(background);
-                painter.Paint(world);
-                FrameCompositor.EndWorld();
+                DrawWorldStraight(shaded, background);
+            }
+            else
+            {
+                if (worldChanged || !textureHoldsWorld)
+                {
+                    compositor.BeginWorld(background);
+                    painter.Paint(world);
+                    FrameCompositor.EndWorld();
+                    textureHoldsWorld = true;
+                }
+
+                compositor.PresentWorld(effect, passes, fullScreenTexture);
             }
 
-            compositor.PresentWorld(effect, passes, fullScreenTexture);
             compositor.BeginOverlay();
             painter.Paint(overlay);
             FrameCompositor.EndOverlay();
@@ -111,6 +128,32 @@ internal sealed class FramePresenter
         lastShown = nowSeconds;
         Counts = (Counts.Drawn + 1, Counts.Kept);
         return true;
+    }
+
+    // The world straight into the window, with the effect applied picture by picture when
+    // there is one; the background is then a quad so that it is shaded too.
+    private void DrawWorldStraight(Material? shaded, Raylib_cs.Color background)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        compositor.BeginOverlay();
+        if (shaded == null)
+        {
+            Raylib.DrawRectangle(0, 0, DesignResolution.Width, DesignResolution.Height, background);
+        }
+        else
+        {
+            shading.Begin(shaded, compositor.Picture);
+            Raylib.DrawRectangle(0, 0, DesignResolution.Width, DesignResolution.Height, background);
+        }
+
+        painter.Paint(world);
+        if (shaded != null)
+        {
+            SpriteShading.End();
+        }
+
+        FrameCompositor.EndOverlay();
+        textureHoldsWorld = false;
     }
 
     // The volume's effect first, then the camera's own image effects on top of it.

@@ -15,6 +15,10 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ScreenEffect : IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly string? contentRoot;
     private readonly LogChannel log;
     private readonly Dictionary<string, ShaderProgram?> programs = [];
@@ -92,19 +96,29 @@ internal sealed class ScreenEffect : IDisposable
 
     private void Pass(RenderTexture2D picture, Rectangle destination, Material? material, Func<Sprite, Texture2D?> textureOf)
     {
+        // The picture's colours are copied, not blended by its own opacity: where pictures
+        // with soft edges were blended into it its opacity is below one, and blending would
+        // darken those edges. The target keeps its own opacity. Set before the shader, since
+        // switching the blend draws what is queued and drops the samplers bound so far.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
         // Render textures are stored bottom-up; the negative height turns them the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
         var program = material == null ? null : ProgramFor(material.ShaderName);
-        if (program == null)
+        if (program != null)
         {
-            Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            return;
+            Raylib.BeginShaderMode(program.Shader);
+            Bind(program, material!, textureOf);
         }
 
-        Raylib.BeginShaderMode(program.Shader);
-        Bind(program, material!, textureOf);
         Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        if (program != null)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        Raylib.EndBlendMode();
     }
 
     private void Bind(ShaderProgram program, Material material, Func<Sprite, Texture2D?> textureOf)
@@ -153,6 +167,9 @@ internal sealed class ScreenEffect : IDisposable
             program.SetInt(keyword, material.IsKeywordEnabled(keyword) ? 1 : 0);
         }
     }
+
+    /// <summary>The compiled shader of a name from content; none, reported once, when it is missing or broken.</summary>
+    public ShaderProgram? Program(string name) => ProgramFor(name);
 
     private ShaderProgram? ProgramFor(string name)
     {
