@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Desktop.Capture;
 using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
@@ -48,8 +47,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var capture = new WindowCapture(logger);
-        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
+        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var presenter = new FramePresenter(renderer, window.Compositor, window.Effect);
@@ -86,9 +84,9 @@ public sealed class DesktopHost
                     mouse.Feed(runtime, window.Compositor.Letterbox);
                     KeyboardBridge.Feed(runtime);
                 },
-                draw: () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: capture.HasPending || screenshot != null, () =>
+                draw: () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, () =>
                 {
-                    capture.TakePending();
+                    window.Capture.TakePending();
                     if (screenshot != null)
                     {
                         window.SaveScreenshot(screenshot);

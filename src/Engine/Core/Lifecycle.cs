@@ -14,7 +14,7 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<Component> updating = [];
     private readonly List<Component> lateUpdating = [];
     private readonly List<Component> snapshot = [];
-    private readonly LogChannel log = runtime.Log.Channel("engine");
+    private readonly FailureReporter failures = runtime.Failures;
 
     /// <summary>Marks the subtree active and runs creation and enable hooks in hierarchy order.</summary>
     public void Activate(GameObject root) => Activate([root]);
@@ -211,7 +211,7 @@ internal sealed class Lifecycle(Runtime runtime)
     }
 
     private void Report(Component c, string hook, Exception e) =>
-        log.Error($"{c} {hook} failed: {e.GetType().Name}: {e.Message}");
+        failures.Report($"{c} {hook}", e);
 
     private void RunPhase(List<Component> list, string hook, Action<Component> call)
     {
