@@ -41,18 +41,10 @@ public static class FrameProbe
             Thread.Sleep(2);
         }
 
-        void Draw()
-        {
-            Raylib.BeginDrawing();
-            compositor.BeginWorld(SceneRenderer.Background(runtime));
-            renderer.DrawWorld(runtime, compositor);
-            FrameCompositor.EndWorld();
-            compositor.PresentWorld(effect, [], _ => null);
-            compositor.BeginOverlay();
-            renderer.DrawOverlay(runtime, compositor);
-            FrameCompositor.EndOverlay();
-            Raylib.EndDrawing();
-        }
+        // Drawn whole every frame, as a moving screen is.
+        var presenter = new FramePresenter(renderer, compositor, effect);
+        var clock = Stopwatch.StartNew();
+        void Draw() => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: true, () => { });
 
         (figures["windowFrameMs"], figures["windowFrameP99Ms"]) = Measure(() => runtime.RunFrame(draw: Draw));
         (figures["headlessFrameMs"], _) = Measure(() => runtime.RunFrame());

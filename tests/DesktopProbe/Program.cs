@@ -13,7 +13,8 @@ namespace DesktopProbe;
 /// Runs small scenes in the real window for the desktop tests:
 /// "smoke OUT.png DATA" opens the tappable scene and saves a screenshot after the tap;
 /// "effect OUT-FOLDER" draws test pictures through the full-screen effect;
-/// "scene-effect OUT-FOLDER DATA" captures the scene through the volume's effect in several settings.
+/// "scene-effect OUT-FOLDER DATA" captures the scene through the volume's effect in several settings;
+/// "still DATA" opens the tappable scene and leaves it open, for captures of the screen from outside.
 /// </summary>
 public static class Program
 {
@@ -30,8 +31,10 @@ public static class Program
                 return EffectProbe.Run(logger, content, output);
             case ["scene-effect", var output, var data]:
                 return SceneEffect(logger, content, output, data);
+            case ["still", var data]:
+                return RunScene(logger, content, data, SmokeScene.Build(capturePath: ""));
             default:
-                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER | scene-effect OUT-FOLDER DATA");
+                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER | scene-effect OUT-FOLDER DATA | still DATA");
                 return 2;
         }
     }

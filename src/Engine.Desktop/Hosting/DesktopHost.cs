@@ -6,7 +6,6 @@ using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
-using Engine.Rendering.PostProcessing;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -54,6 +53,7 @@ public sealed class DesktopHost
         var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
+        var presenter = new FramePresenter(renderer, window.Compositor, window.Effect);
         var mouse = new MouseBridge();
         Scene? shown = null;
         var requested = default(PictureRequestStamp);
@@ -89,7 +89,14 @@ public sealed class DesktopHost
                     mouse.Feed(runtime, window.Compositor.Letterbox);
                     KeyboardBridge.Feed(runtime);
                 },
-                draw: loading ? () => DrawLoading(window, 0f, screenshot) : () => DrawFrame(window, renderer, runtime, screenshot));
+                draw: loading ? () => DrawLoading(window, 0f, screenshot) : () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, () =>
+                {
+                    window.Capture.TakePending();
+                    if (screenshot != null)
+                    {
+                        window.SaveScreenshot(screenshot);
+                    }
+                }));
             mouse.UpdateCursor(runtime);
             frames++;
 
@@ -104,6 +111,7 @@ public sealed class DesktopHost
             if (loading && runtime.ActiveScene == shown)
             {
                 Preload(window, runtime);
+                presenter.Invalidate();
             }
 
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
@@ -215,33 +223,6 @@ public sealed class DesktopHost
         window.Compositor.BeginOverlay();
         LoadingScreen.Draw(window.Font, window.Compositor.Letterbox.Scale, settings.Title, progress);
         FrameCompositor.EndOverlay();
-        if (screenshot != null)
-        {
-            window.SaveScreenshot(screenshot);
-        }
-
-        Raylib.EndDrawing();
-    }
-
-    // The volume's effect first, then the camera's own image effects on top of it.
-    private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
-        [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
-
-    private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, string? screenshot)
-    {
-        Raylib.BeginDrawing();
-        if (window.Compositor.CanDraw)
-        {
-            window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
-            renderer.DrawWorld(runtime, window.Compositor);
-            FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, FullScreenPasses(runtime), renderer.FullScreenTexture);
-            window.Compositor.BeginOverlay();
-            renderer.DrawOverlay(runtime, window.Compositor);
-            FrameCompositor.EndOverlay();
-        }
-
-        window.Capture.TakePending();
         if (screenshot != null)
         {
             window.SaveScreenshot(screenshot);
