@@ -19,6 +19,9 @@ internal sealed class LibraryPicture(string path, bool isVector)
 
     public bool Failed { get; set; }
 
+    /// <summary>The keeping generation a keep was asked in before the picture's size was known.</summary>
+    public int KeepAskedAt { get; set; } = -1;
+
     /// <summary>The urgency its size was last asked to be read with.</summary>
     public PictureUrgency ProbeUrgency { get; set; }
 

@@ -81,6 +81,11 @@ internal sealed unsafe class TextureLibrary : IDisposable
         if (picture.Intrinsic is not { } intrinsic)
         {
             picture.Wanted[shownPixels] = Min(picture.Wanted.GetValueOrDefault(shownPixels, urgency), urgency);
+            if (urgency != PictureUrgency.Later)
+            {
+                picture.KeepAskedAt = keptGeneration;
+            }
+
             return;
         }
 
@@ -247,7 +252,11 @@ internal sealed unsafe class TextureLibrary : IDisposable
             }
             else
             {
-                picture.MarkKept(target, keptGeneration);
+                if (picture.KeepAskedAt == keptGeneration)
+                {
+                    picture.MarkKept(target, keptGeneration);
+                }
+
                 StartRaster(picture, target, urgency);
             }
         }
@@ -308,11 +317,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
         {
             picture.Intrinsic = new Vector2(image.Width, image.Height);
             picture.InFlight.Remove((0, 0));
-            if (picture.Wanted.Count > 0)
+            if (picture.KeepAskedAt == keptGeneration)
             {
                 picture.MarkKept((image.Width, image.Height), keptGeneration);
-                picture.Wanted.Clear();
             }
+
+            picture.Wanted.Clear();
 
             Upload(picture, (image.Width, image.Height), image);
         };
