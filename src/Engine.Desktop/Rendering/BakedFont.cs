@@ -32,8 +32,12 @@ internal sealed unsafe class BakedFont : IDisposable
     /// <summary>raylib's own small Latin font, for when no TTF can be read.</summary>
     public static BakedFont Builtin() => new([Raylib.GetFontDefault()], owned: false, "raylib default");
 
-    /// <summary>Bakes the TTF file; none, with the reason logged, when the file is missing or has no glyphs.</summary>
-    public static BakedFont? Load(string path, LogChannel log)
+    /// <summary>
+    /// Starts baking the TTF file on other cores and returns what finishes it: the upload, on the
+    /// calling thread, after waiting for the glyphs if they are not done yet. The finished font is
+    /// none, with the reason logged, when the file is missing or has no glyphs.
+    /// </summary>
+    public static Func<BakedFont?> Begin(string path, LogChannel log)
     {
         byte[] data;
         try
@@ -43,13 +47,22 @@ internal sealed unsafe class BakedFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The font '{path}' could not be read: {e.Message}");
-            return null;
+            return () => null;
         }
 
-        // The glyphs are rasterized for all sizes at once on other cores; only the upload needs this thread.
+        // The glyphs are rasterized for all sizes at once on other cores; only the upload needs the window's thread.
         var codepoints = TextCodepoints.All.ToArray();
-        var rasterized = new AtlasPixels?[AtlasSizes.Length];
-        Parallel.For(0, AtlasSizes.Length, i => rasterized[i] = Rasterize(data, AtlasSizes[i], codepoints));
+        var work = Task.Run(() =>
+        {
+            var rasterized = new AtlasPixels?[AtlasSizes.Length];
+            Parallel.For(0, AtlasSizes.Length, i => rasterized[i] = Rasterize(data, AtlasSizes[i], codepoints));
+            return rasterized;
+        });
+        return () => Finish(path, work.GetAwaiter().GetResult(), log);
+    }
+
+    private static BakedFont? Finish(string path, AtlasPixels?[] rasterized, LogChannel log)
+    {
         if (rasterized.Any(r => r == null))
         {
             foreach (var pixels in rasterized)
