@@ -136,7 +136,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
     /// <summary>The picture's own size in pixels once its file has been read; starts reading it otherwise.</summary>
     public Vector2? IntrinsicSize(string fullPath) => PictureOf(fullPath, PictureUrgency.Shown).Intrinsic;
 
-    /// <summary>Deletes the disk cache's oldest entries beyond a size, on a worker.</summary>
+    /// <summary>Deletes the disk cache's oldest entries beyond a size, on a worker; the log hears of it on the main thread.</summary>
     public void PruneDiskCache(long maxBytes) => workers.Enqueue(PictureUrgency.Later, () =>
     {
         try
@@ -144,12 +144,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
             var freed = cache.Prune(maxBytes);
             if (freed > 0)
             {
-                log.Info($"Pruned {freed / (1024 * 1024)} MB of old pictures from the raster cache.");
+                finished.Enqueue(() => log.Info($"Pruned {freed / (1024 * 1024)} MB of old pictures from the raster cache."));
             }
         }
         catch (Exception e)
         {
-            log.Warning($"The raster cache could not be pruned: {e.Message}");
+            finished.Enqueue(() => log.Warning($"The raster cache could not be pruned: {e.Message}"));
         }
     });
 
