@@ -451,6 +451,7 @@ public sealed class Runtime
         }
 
         DestroyAll(ActiveScene);
+        Pictures.Expect([]);
         ActiveScene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         Time.MarkSceneLoaded();
         log.Info($"Loaded scene '{ActiveScene.Name}' ({buildIndex}).");

@@ -6,7 +6,7 @@ namespace Engine.Rendering;
 /// What the player may see next, for the drawing backend: the objects named here (typically
 /// the screens one step away from the shown one) have their pictures kept ready while they
 /// are inactive, so showing them never waits for a picture. Everything else inactive is only
-/// prepared behind play, and may be freed to keep memory bounded.
+/// prepared behind play, and may be freed to keep memory bounded. A scene load forgets them.
 /// </summary>
 public sealed class PictureHints
 {
