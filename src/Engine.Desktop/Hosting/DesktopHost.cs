@@ -50,7 +50,7 @@ public sealed class DesktopHost
         }
 
         var capture = new WindowCapture(logger);
-        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
+        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance, window.Mode));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var mouse = new MouseBridge();

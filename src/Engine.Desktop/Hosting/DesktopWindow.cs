@@ -29,6 +29,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public FramePacer Pacer { get; }
 
+    public WindowMode Mode { get; } = new();
+
     public FrameCompositor Compositor { get; } = new();
 
     public ScreenEffect Effect { get; private set; } = null!;
@@ -92,8 +94,7 @@ internal sealed class DesktopWindow : IDisposable
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
-            // Borderless full screen keeps the desktop's video mode, so switching is instant.
-            Raylib.ToggleBorderlessWindowed();
+            Mode.Toggle();
         }
     }
 

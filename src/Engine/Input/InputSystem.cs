@@ -220,10 +220,13 @@ public sealed class InputSystem
         press = null;
     }
 
+    /// <summary>Whether a press on the object would reach something that answers it (the cursor's test).</summary>
+    public static bool IsTappable(GameObject? o) => EventRouting.FindOwner(o, IsTappable) != null;
+
     private void UpdateHover()
     {
         HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
-        IsOverTappable = EventRouting.FindOwner(HoveredObject, IsTappable) != null;
+        IsOverTappable = IsTappable(HoveredObject);
     }
 
     private PointerEventData Data(Vector2 screen, Vector2 delta) =>

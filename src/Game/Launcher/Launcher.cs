@@ -6,7 +6,8 @@ namespace DarazaZavev;
 
 /// <summary>
 /// The start of every run: makes the long-lived objects, wipes the progress when a reset was
-/// asked for (keeping the settings and the chapter choice) and opens the last played scene.
+/// asked for (keeping the settings, the player's <see cref="GameSettings"/> among them, and the
+/// chapter choice) and opens the last played scene.
 /// </summary>
 public sealed class Launcher : Component
 {
@@ -41,6 +42,7 @@ public sealed class Launcher : Component
         var locale = prefs.HasKey(LocalizationController.PrefsKey) ? prefs.GetString(LocalizationController.PrefsKey) : "";
         var lastLoadedScene = prefs.GetInt(ProgressKeys.LastLoadedScene, -1);
         var maxOpenChapter = prefs.GetInt(ProgressKeys.MaxOpenChapter, 0);
+        var settings = GameSettings.Keys.Where(prefs.HasKey).Select(key => (key, value: prefs.GetInt(key, 0))).ToList();
 
         prefs.DeleteAll();
 
@@ -51,6 +53,11 @@ public sealed class Launcher : Component
         if (locale.Length > 0)
         {
             prefs.SetString(LocalizationController.PrefsKey, locale);
+        }
+
+        foreach (var (key, value) in settings)
+        {
+            prefs.SetInt(key, value);
         }
 
         prefs.Flush();

@@ -1,4 +1,5 @@
 using System.Text;
+using DarazaZavev;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Timing;
@@ -9,7 +10,8 @@ namespace DialogueSystem;
 
 /// <summary>
 /// Types a translated text into a label one visible character per step, a second after the
-/// component's first frame; a tap from then on shows the whole text at once.
+/// component's first frame, at the player's text speed (all at once for "instant"); a tap from
+/// then on shows the whole text at once.
 /// </summary>
 public sealed class Typewriter : Component
 {
@@ -35,7 +37,7 @@ public sealed class Typewriter : Component
     /// <summary>True once the whole text is shown; it never turns false again.</summary>
     public bool Done { get; private set; }
 
-    protected override void OnBeforeFirstFrame() => typewriteCoroutine = StartRoutine(Typewrite(charDelay));
+    protected override void OnBeforeFirstFrame() => typewriteCoroutine = StartRoutine(Typewrite());
 
     protected override void LateUpdate()
     {
@@ -49,7 +51,7 @@ public sealed class Typewriter : Component
         Done = true;
     }
 
-    private IEnumerator<Wait> Typewrite(float delay)
+    private IEnumerator<Wait> Typewrite()
     {
         // The text is translated only now, so a language chosen during the first second counts.
         yield return Wait.Seconds(StartDelay);
@@ -58,6 +60,14 @@ public sealed class Typewriter : Component
         if (UseLocaleFont && LocalizationController.instance?.GetFont(false) is { } font)
         {
             targetText!.font = font;
+        }
+
+        var delay = GameSettings.TypingDelay(Runtime.Prefs, charDelay);
+        if (delay <= 0f)
+        {
+            targetText!.text = text;
+            Done = true;
+            yield break;
         }
 
         stringBuilder = new StringBuilder(text.Length);
