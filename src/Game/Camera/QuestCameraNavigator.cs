@@ -72,6 +72,7 @@ public sealed class QuestCameraNavigator : Component
         yield return Wait.Seconds(MoveDelay);
         var target = _screen!.GameObject.Position;
         GameObject.Position = new Vector3(target.X, target.Y, target.Z - Depth);
+        screenSwitcher?.OnBeforeFadeOut();
         cameraFade?.FadeOut(dip ? ReturnTime : -1f);
     }
 }

@@ -64,7 +64,7 @@ public sealed class Chapter1WalkthroughTests
         player.Open("Drawer2");
         Assert.Equal("c1.drawer", player.Screen);
         player.SetDrawer(17);
-        Assert.True(player.Active("Tim"));
+        Assert.True(player.Game.Host.Find("Screens/DrawerCloseUp/Labels/Card/Tim").ActiveInHierarchy);
         Assert.Equal("#2-17", player.Game.Find<Label>("Number").text);
         Assert.Equal(texts.TimCard, player.Game.Find<Label>("Screens/DrawerCloseUp/Labels/Card/Tim/Text").text);
         player.Go("Bottom");
