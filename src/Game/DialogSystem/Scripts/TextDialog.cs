@@ -84,10 +84,13 @@ public sealed class TextDialog : Component
             LocaleFont.Use(text);
         }
 
+        // Named by their place, so each answer can be reached by its path; the window may
+        // still be hidden while it is filled for the first time.
         foreach (var (id, answerText) in tree.Answers)
         {
             var button = Runtime.Instantiate(answerPrefab!, answersParentTransform);
-            button.GetComponentInChildren<DialogAnswerUI>()?.Setup(this, answerText, id);
+            button.Name = $"Answer{answers.Count}";
+            button.GetComponentInChildren<DialogAnswerUI>(includeInactive: true)?.Setup(this, answerText, id);
             answers.Add(button);
         }
     }
