@@ -130,7 +130,7 @@ public sealed class ChapterMenuTests
     }
 
     [Fact]
-    public void Yes_resets_the_progress_and_keeps_the_settings()
+    public void Yes_resets_the_progress_and_keeps_the_settings_but_vibration()
     {
         var store = InChapter1();
         store.SetInt("MaxOpenChapter", 1);
@@ -150,8 +150,8 @@ public sealed class ChapterMenuTests
         Assert.False(store.HasKey("c1.desk.DeskLamp"));
         Assert.Equal(0, store.GetInt("MaxOpenChapter"));
         Assert.Equal(
-            (0, 125, 2, 1, 1),
-            (store.GetInt("sound"), store.GetInt("settings.text.size"), store.GetInt("settings.text.speed"), store.GetInt("settings.flashing.reduced"), store.GetInt("settings.vibro.on")));
+            (0, 125, 2, 1, false),
+            (store.GetInt("sound"), store.GetInt("settings.text.size"), store.GetInt("settings.text.speed"), store.GetInt("settings.flashing.reduced"), store.HasKey("settings.vibro.on")));
         Assert.Equal(1.25f, player.Game.Runtime.Display.TextScale);
     }
 

@@ -18,8 +18,11 @@ public static class GameSettings
     /// <summary>The text sizes offered, in percent of the authored size; the first is the default.</summary>
     public static readonly int[] TextSizes = [100, 125, 150];
 
-    /// <summary>The settings a reset of progress keeps, with music, sound and the language.</summary>
-    public static readonly string[] Keys = [VibrationKey, TextSizeKey, TextSpeedKey, ReducedFlashingKey, FullScreenKey];
+    /// <summary>
+    /// The settings a reset of progress keeps besides music, sound and the language. Vibration
+    /// is not among them: a reset has always switched it off, and nothing vibrates anyway.
+    /// </summary>
+    public static readonly string[] Keys = [TextSizeKey, TextSpeedKey, ReducedFlashingKey, FullScreenKey];
 
     public static int TextSize(IPreferenceStore prefs)
     {
