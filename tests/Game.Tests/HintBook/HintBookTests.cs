@@ -130,6 +130,17 @@ public sealed class HintBookTests
         Assert.Equal("desk", switcher.currentScreen!.PreferencesKey);
     }
 
+    [Fact]
+    public void The_hint_button_closes_the_open_book()
+    {
+        using var game = new GameHost(() => Book(ThreePages));
+        Open(game);
+
+        game.Find<HintButton>("HintButton").Click();
+
+        Assert.Equal("desk", game.Find<ScreenSwitcher>("Systems").currentScreen!.PreferencesKey);
+    }
+
     private static void Open(GameHost game)
     {
         game.Frame();
