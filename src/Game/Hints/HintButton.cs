@@ -1,5 +1,6 @@
 using DarazaZavev.Screen;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev;
 
@@ -11,6 +12,7 @@ public sealed class HintButton : Component
 {
     public ScreenSwitcher? screenSwitcher;
 
+    [ContentCallable]
     public void Click()
     {
         if (screenSwitcher == null)

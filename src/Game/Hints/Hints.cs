@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace DarazaZavev;
@@ -29,10 +30,13 @@ public sealed class Hints : Component
 
     public bool HasPrevPage => currentPage > 0;
 
+    [ContentCallable]
     public void LoadNextPage() => TurnTo(currentPage + 1);
 
+    [ContentCallable]
     public void LoadPrevPage() => TurnTo(currentPage - 1);
 
+    [ContentCallable]
     public void RequestHint()
     {
         if (currentPage < pages.Length)

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using LocalizationSystem;
 
 namespace DarazaZavev;
@@ -32,20 +33,28 @@ public sealed class MainMenu : Component
         set => Runtime.Prefs.SetInt(GameSettings.VibrationKey, value ? 1 : 0);
     }
 
+    [ContentCallable]
     public void OnMusicClick() => music?.Switch();
 
+    [ContentCallable]
     public void OnSoundClick() => sound?.Switch();
 
+    [ContentCallable]
     public void OnVibrationClick() => vibroEnabled = !vibroEnabled;
 
+    [ContentCallable]
     public void OnLanguageClick() => LocalizationController.instance?.LoadNextLocalization();
 
+    [ContentCallable]
     public void OnRateClick() => Open(buildInfo?.StorePage(Runtime.App.AppIdentifier));
 
+    [ContentCallable]
     public void OnContactClick() => Open(buildInfo?.FeedbackMail);
 
+    [ContentCallable]
     public void OnChooseChapterClick(int chapterId) => ChapterStart.Start(Runtime, chapterId);
 
+    [ContentCallable]
     public void OnResetProgressClick()
     {
         Runtime.Prefs.SetInt(ProgressKeys.MaxOpenChapter, 0);
@@ -53,8 +62,10 @@ public sealed class MainMenu : Component
     }
 
     /// <summary>Starts the current chapter over: the launcher wipes the progress and reopens it.</summary>
+    [ContentCallable]
     public void OnRestartClick() => QuestGame.Instance?.Reset();
 
+    [ContentCallable]
     public void OnContinueClick() => GameObject.SetActive(false);
 
     protected override void OnCreate()

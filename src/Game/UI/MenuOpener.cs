@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.Input;
 
 namespace DarazaZavev;
@@ -9,6 +10,7 @@ public sealed class MenuOpener : Component
     /// <summary>The menu panel.</summary>
     public GameObject? menu;
 
+    [ContentCallable]
     public void Open() => menu?.SetActive(true);
 
     public void Toggle() => menu?.SetActive(!menu.ActiveSelf);

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev;
 
@@ -7,6 +8,7 @@ public sealed class OpenURL : Component
 {
     public GameBuildInfo? buildInfo;
 
+    [ContentCallable]
     public void OnClick()
     {
         if (buildInfo == null || buildInfo.siteLink.Length == 0)

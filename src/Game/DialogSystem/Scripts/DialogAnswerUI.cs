@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 using LocalizationSystem;
 
@@ -32,5 +33,6 @@ public sealed class DialogAnswerUI : Component
     }
 
     /// <summary>Bound to the button's click in the template.</summary>
+    [ContentCallable]
     public void OnClick() => dialog?.OnAnswer(id);
 }

@@ -1,11 +1,13 @@
 using Engine.Core;
+using Engine.Logging;
 using Engine.Storage;
 
 namespace DarazaZavev;
 
 /// <summary>
 /// The player's settings beside music and sound, kept in the preference store. A missing or
-/// unknown stored value reads as the default, so a damaged value never stops the game.
+/// unknown stored value reads as the default, so a damaged value never stops the game;
+/// <see cref="Stored"/> says which were refused.
 /// </summary>
 public static class GameSettings
 {
@@ -18,11 +20,38 @@ public static class GameSettings
     /// <summary>The text sizes offered, in percent of the authored size; the first is the default.</summary>
     public static readonly int[] TextSizes = [100, 125, 150];
 
+    // The settings a reset of progress keeps besides music, sound and the language, with the
+    // largest valid value of each. Vibration is not among them: a reset has always switched it
+    // off, and nothing vibrates anyway.
+    private static readonly (string Key, int Max)[] Ranges =
+        [(TextSizeKey, 150), (TextSpeedKey, (int)TextSpeed.Instant), (ReducedFlashingKey, 1), (FullScreenKey, 1)];
+
     /// <summary>
-    /// The settings a reset of progress keeps besides music, sound and the language. Vibration
-    /// is not among them: a reset has always switched it off, and nothing vibrates anyway.
+    /// The settings stored as a valid value, each once; a value of the wrong kind or out of
+    /// range is refused with one warning and left out, so it reads as its default.
     /// </summary>
-    public static readonly string[] Keys = [TextSizeKey, TextSpeedKey, ReducedFlashingKey, FullScreenKey];
+    public static List<(string Key, int Value)> Stored(IPreferenceStore prefs, Logger log)
+    {
+        var stored = new List<(string Key, int Value)>();
+        foreach (var (key, max) in Ranges)
+        {
+            var value = SavedValue.ReadInt(prefs, key, -1, 0, max, log);
+            if (value < 0)
+            {
+                continue;
+            }
+
+            if (key == TextSizeKey && !TextSizes.Contains(value))
+            {
+                SavedValue.Refuse(log, key, $"{value} is not one of {string.Join(", ", TextSizes)}");
+                continue;
+            }
+
+            stored.Add((key, value));
+        }
+
+        return stored;
+    }
 
     public static int TextSize(IPreferenceStore prefs)
     {

@@ -8,7 +8,11 @@ namespace DarazaZavev;
 /// </summary>
 public sealed class PlayerSettings : Component
 {
-    protected override void OnCreate() => GameSettings.ApplyStored(Runtime);
+    protected override void OnCreate()
+    {
+        GameSettings.Stored(Runtime.Prefs, Log);
+        GameSettings.ApplyStored(Runtime);
+    }
 
     protected override void OnQuit() => GameSettings.StoreFullScreen(Runtime);
 }

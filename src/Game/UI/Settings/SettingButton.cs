@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 using LocalizationSystem;
 
@@ -32,6 +33,7 @@ public sealed class SettingButton : Component
     private string shownFor = "";
 
     /// <summary>Bound to the button's click.</summary>
+    [ContentCallable]
     public void OnClick()
     {
         GameSettings.Advance(Runtime, setting);

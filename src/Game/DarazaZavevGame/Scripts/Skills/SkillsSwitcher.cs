@@ -72,7 +72,7 @@ public sealed class SkillsSwitcher : Component
         OnSkillSwitch?.Invoke(skill);
     }
 
-    public static string BuildSkillKeyString(Skill skill) => string.Format(SkillKeyFormat, skill);
+    public static string BuildSkillKeyString(Skill skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SkillKeyFormat, skill);
 
     protected override void OnBeforeFirstFrame() => Init();
 
