@@ -51,9 +51,9 @@ public sealed class HintPage : Component
 
     public void Unlock()
     {
-        if (SceneVariables is not { } variables)
+        if (SceneVariables is not { } variables || unlockVariable.Length == 0)
         {
-            Log.Warning($"HintPage: the scene has no SceneVariables; {Name} cannot be opened.");
+            Log.Warning($"HintPage: {Name} cannot be opened on request: it needs an unlockVariable and the scene's SceneVariables.");
             return;
         }
 
