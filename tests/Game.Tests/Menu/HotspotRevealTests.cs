@@ -19,7 +19,7 @@ public sealed class HotspotRevealTests
         player.Game.Runtime.Input.KeyDown(Key.Space);
         player.Game.Frame(2);
 
-        Assert.Equal(["DeskDrawer", "DeskLamp", "InkblotStand", "PuzzleBoxSpot"], reveal.Targets().Select(c => c.GameObject.Name).Order());
+        Assert.Equal(["DeskLamp", "DrawerFront", "InkblotStand", "PuzzleBoxSpot"], reveal.Targets().Select(c => c.GameObject.Name).Order());
         Assert.Equal(4, reveal.ShownMarkers);
         player.Game.Runtime.Input.KeyUp(Key.Space);
         player.Game.Frame(2);
