@@ -13,13 +13,11 @@ public sealed class MenuOpener : Component
     [ContentCallable]
     public void Open() => menu?.SetActive(true);
 
-    public void Toggle() => menu?.SetActive(!menu.ActiveSelf);
-
     protected override void Update()
     {
         if (Runtime.Input.KeyPressedThisFrame(Key.Escape))
         {
-            Toggle();
+            menu?.SetActive(!menu.ActiveSelf);
         }
     }
 }

@@ -22,8 +22,6 @@ public sealed class DialogCanvas : SceneSingleton<DialogCanvas>
 
     private bool closedDuringFill;
 
-    public bool IsOpen => canvas is { ActiveSelf: true };
-
     /// <summary>
     /// Opens the window on the conversation's entry node. An entry that already ends the
     /// conversation (an end node, a move to another screen) leaves the window closed, so it

@@ -17,10 +17,10 @@ public sealed class DialogTree : Component
     /// <summary>Scene data: whose raised variables the "event raised" conditions look at.</summary>
     public SceneVariables? sceneVariables;
 
-    public DialogueContainer? data { get; private set; }
+    private DialogueContainer? data;
+    private DialogueNodeData? currentNodeData;
 
-    public DialogueNodeData? currentNodeData { get; private set; }
-
+    /// <summary>The node shown; none before a conversation is loaded or when a link names no node.</summary>
     public DialogueNodeData? CurrentNodeData => currentNodeData;
 
     public string Text => Translate(currentNodeData?.text);

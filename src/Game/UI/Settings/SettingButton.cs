@@ -40,10 +40,10 @@ public sealed class SettingButton : Component
         Refresh();
     }
 
-    public string ValueText => setting switch
+    private string ValueText => setting switch
     {
         SettingKind.TextSize => $"{GameSettings.TextSize(Runtime.Prefs)} %",
-        SettingKind.TextSpeed => LC.TR(speedKeys[(int)GameSettings.Speed(Runtime.Prefs)]),
+        SettingKind.TextSpeed => LC.TR(speedKeys.ElementAtOrDefault((int)GameSettings.Speed(Runtime.Prefs)) ?? GameSettings.Speed(Runtime.Prefs).ToString()),
         SettingKind.ReducedFlashing => LC.TR(GameSettings.ReducedFlashing(Runtime.Prefs) ? onKey : offKey),
         _ => LC.TR(Runtime.App.IsFullScreen ? onKey : offKey),
     };
