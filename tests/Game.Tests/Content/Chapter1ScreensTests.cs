@@ -1,5 +1,6 @@
 using DarazaZavev;
 using Engine.Rendering;
+using Engine.Rendering.PostProcessing;
 using Engine.Storage;
 using Engine.UI;
 
@@ -82,6 +83,32 @@ public sealed class Chapter1ScreensTests
     }
 
     [Fact]
+    public void The_desk_lamp_switches_the_desks_light_which_follows_the_saved_lamp_and_the_other_walls_keep_the_profiles_colour()
+    {
+        var warm = Color.Parse("#FFD9A0");
+        var ambient = Color.Parse("#9AA7B8");
+        var store = InChapter1();
+        using (var player = new Chapter1Player(store))
+        {
+            Assert.Equal(warm, Tint(player));
+
+            player.Tap("DeskLamp");
+            Assert.Equal(ambient, Tint(player));
+
+            player.Go("Left");
+            Assert.Equal(Color.White, Tint(player));
+            Assert.False(player.Game.Find<PostProcessVolume>("Camera").Profile!.grayscale!.color.OverrideState);
+        }
+
+        using (var player = new Chapter1Player(store))
+        {
+            Assert.Equal(ambient, Tint(player));
+            player.Tap("DeskLamp");
+            Assert.Equal(warm, Tint(player));
+        }
+    }
+
+    [Fact]
     public void A_language_chosen_on_the_intro_before_typing_starts_is_typed_and_kept_for_the_chapter()
     {
         var store = new MemoryPreferenceStore();
@@ -134,6 +161,9 @@ public sealed class Chapter1ScreensTests
     }
 
     // Progress as the launcher leaves it once a new game has reached the chapter.
+    private static Color Tint(Chapter1Player player) =>
+        player.Game.Find<PostProcessVolume>("Camera").Profile!.grayscale!.color.Value;
+
     private static MemoryPreferenceStore InChapter1()
     {
         var store = new MemoryPreferenceStore();
