@@ -211,7 +211,12 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
     }
 
-    private static float Alpha(Chapter1Player player, string name) => player.Game.Find<SpriteRenderer>("Screens/VisionCutScene/" + name).color.a;
+    /// <summary>The opacity of a picture of the cut scene, in the world or over it.</summary>
+    private static float Alpha(Chapter1Player player, string name)
+    {
+        var picture = player.Game.Host.Find("Screens/VisionCutScene/" + name);
+        return picture.GetComponent<Graphic>()?.color.a ?? picture.Get<SpriteRenderer>().color.a;
+    }
 
     private static Toggle Eye(Chapter1Player player) => player.Game.Any("GhostVision").Get<Toggle>();
 
