@@ -109,6 +109,32 @@ public sealed class Chapter1ScreensTests
     }
 
     [Fact]
+    public void Once_ghost_vision_is_unlocked_the_blot_plays_its_cut_scene_again_from_the_start_and_the_card_asks_nothing_more()
+    {
+        var store = InChapter1();
+        store.SetInt("skill.GhostVision", 1);
+        store.SetString("Chapter1/SceneVariables", "{\"Variables\":[{\"Name\":\"inkblot.seen\"}]}");
+        using var player = new Chapter1Player(store);
+        player.Open("InkblotStand");
+        Assert.False(player.Active("GhostPopup"));
+
+        for (var round = 0; round < 2; round++)
+        {
+            player.Open("Inkblot");
+            player.Game.Host.RunSeconds(1f);
+            Assert.Equal("c1.vision", player.Screen);
+            Assert.Equal((1f, 0f, true), (player.CutSceneAlpha("Blot"), player.CutSceneAlpha("Face"), player.Active("Caption")));
+            player.Tap("Screens/VisionCutScene/Backdrop", 2f);
+            Assert.Equal((0f, 1f, false), (player.CutSceneAlpha("Blot"), player.CutSceneAlpha("Face"), player.Active("Caption")));
+            player.Tap("Screens/VisionCutScene/Backdrop", Chapter1Player.ScreenChange);
+            Assert.Equal("c1.inkblot", player.Screen);
+            Assert.False(player.Active("GhostPopup"));
+        }
+
+        Assert.Empty(player.Game.Errors);
+    }
+
+    [Fact]
     public void A_language_chosen_on_the_intro_before_typing_starts_is_typed_and_kept_for_the_chapter()
     {
         var store = new MemoryPreferenceStore();

@@ -1,4 +1,3 @@
-using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game.Tests.Support;
@@ -140,9 +139,9 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(player.Variables.IsTriggerRised("inkblot.seen"));
         player.Game.Host.RunSeconds(0.5f);
         player.Tap("Screens/VisionCutScene/Backdrop");
-        player.Game.Host.RunUntil(() => Alpha(player, "GhostFlash") > 0.5f, 120, "the cyan flash");
+        player.Game.Host.RunUntil(() => player.CutSceneAlpha("GhostFlash") > 0.5f, 120, "the cyan flash");
         player.Game.Host.RunSeconds(1f);
-        Assert.Equal((0f, 1f), (Alpha(player, "GhostFlash"), Alpha(player, "Face")));
+        Assert.Equal((0f, 1f), (player.CutSceneAlpha("GhostFlash"), player.CutSceneAlpha("Face")));
         Assert.Equal("c1.vision", player.Screen);
         player.Tap("Screens/VisionCutScene/Backdrop", Chapter1Player.ScreenChange);
         Assert.Equal("c1.inkblot", player.Screen);
@@ -209,13 +208,6 @@ public sealed class Chapter1WalkthroughTests
 
         Assert.Empty(player.Game.Errors);
         Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
-    }
-
-    /// <summary>The opacity of a picture of the cut scene, in the world or over it.</summary>
-    private static float Alpha(Chapter1Player player, string name)
-    {
-        var picture = player.Game.Host.Find("Screens/VisionCutScene/" + name);
-        return picture.GetComponent<Graphic>()?.color.a ?? picture.Get<SpriteRenderer>().color.a;
     }
 
     private static Toggle Eye(Chapter1Player player) => player.Game.Any("GhostVision").Get<Toggle>();
