@@ -1,6 +1,6 @@
 using DarazaZavev;
 using DarazaZavev.Screen;
-using Engine.Rendering;
+using Engine.UI;
 using Engine.Storage;
 using Game.Tests.Content;
 
@@ -21,7 +21,7 @@ public sealed class ReducedFlashingContentTests
         using var player = new Chapter1Player(store);
         player.Game.Find<ScreenSwitcher>("Systems").ShowScreen(player.Game.Find<QuestScreen>("Screens/VisionCutScene"));
         player.Game.Host.RunSeconds(1f);
-        var flash = player.Game.Any("GhostFlash").GetComponent<SpriteRenderer>()!;
+        var flash = player.Game.Any("GhostFlash").GetComponent<Image>()!;
 
         player.Tap("Screens/VisionCutScene/Backdrop", 0f);
         var brightest = 0f;

@@ -29,9 +29,10 @@ void main()
     float amount = clamp(_Blend, 0.0, 1.0);
     if (GHOST_VISION != 0)
     {
-        // One noise texel per picture pixel, tiled; mid-grey gives a grain of exactly 1.
-        vec2 tiles = vec2(textureSize(texture0, 0)) / vec2(textureSize(_NoiseTex, 0));
-        float grain = 0.5 + texture(_NoiseTex, fragTexCoord * tiles + _NoiseOffset.xy).r;
+        // One noise texel per two picture pixels, tiled by hand (textures are clamped at their
+        // edges); mid-grey gives a grain of exactly 1.
+        vec2 tiles = vec2(textureSize(texture0, 0)) / (2.0 * vec2(textureSize(_NoiseTex, 0)));
+        float grain = 0.5 + texture(_NoiseTex, fract(fragTexCoord * tiles + _NoiseOffset.xy)).r;
         look = _GhostColor.rgb * grey * grain;
         amount = 1.0;
     }

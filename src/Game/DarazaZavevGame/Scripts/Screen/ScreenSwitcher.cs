@@ -122,8 +122,6 @@ public sealed class ScreenSwitcher : Component
         }
     }
 
-    private void SkillSwitchHandler(Skill skill) => _skill = skill;
-
     protected override void OnBeforeFirstFrame()
     {
         if (initialScreen != null)
@@ -146,4 +144,6 @@ public sealed class ScreenSwitcher : Component
             OnUpdateScreen?.Invoke(currentScreen);
         }
     }
+
+    private void SkillSwitchHandler(Skill skill) => _skill = skill;
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev.Screen;
 using Engine.Core;
 
@@ -72,7 +73,7 @@ public sealed class SkillsSwitcher : Component
         OnSkillSwitch?.Invoke(skill);
     }
 
-    public static string BuildSkillKeyString(Skill skill) => string.Format(System.Globalization.CultureInfo.InvariantCulture, SkillKeyFormat, skill);
+    public static string BuildSkillKeyString(Skill skill) => string.Format(CultureInfo.InvariantCulture, SkillKeyFormat, skill);
 
     protected override void OnBeforeFirstFrame() => Init();
 
