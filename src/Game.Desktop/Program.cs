@@ -21,7 +21,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == VerifyCommand.Name)
         {
-            return VerifyCommand.Run(args[1..], ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), Console.Out, Console.Error);
+            return VerifyCommand.Run(args[1..], ContentFolder.Find(), Console.Out, Console.Error);
         }
 
         LaunchOptions options;
@@ -48,7 +48,18 @@ public static class Program
             return 0;
         }
 
-        var dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.Resolve(AppFolder, options.DataDir);
+        }
+        catch (UserFoldersException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var dataFolder = folders.Data;
         if (LaunchChecks.DataFolderProblem(dataFolder) is { } folderProblem)
         {
             Console.Error.WriteLine(folderProblem);
@@ -57,12 +68,12 @@ public static class Program
 
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
-        var contentRoot = ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
+        var contentRoot = ContentFolder.Find();
         var settings = new DesktopHostSettings
         {
             Title = Title,
             ContentRoot = contentRoot,
-            CacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir),
+            CacheFolder = folders.Cache,
             Launch = options,
         };
         var host = new DesktopHost(settings, logger);

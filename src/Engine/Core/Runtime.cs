@@ -48,7 +48,10 @@ public sealed class Runtime
         this.log = log.Channel("engine");
         Scenes = scenes;
         Content = (scenes as YamlSceneSource)?.Content;
-        Routines = new RoutineScheduler((r, e) => this.log.Error($"{r.Owner} routine failed: {e.GetType().Name}: {e.Message}"));
+        Failures = new FailureReporter(this.log);
+        Routines = new RoutineScheduler((r, e) => Failures.Report($"{r.Owner} routine", e));
+        Registry = new ComponentRegistry(this);
+        DrawLists = new DrawLists(this);
         Lifecycle = new Lifecycle(this);
         Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -59,6 +62,9 @@ public sealed class Runtime
     public Time Time { get; } = new();
 
     public Logger Log { get; }
+
+    /// <summary>Where exceptions caught around hooks, routines and handlers are logged.</summary>
+    public FailureReporter Failures { get; }
 
     public IPreferenceStore Prefs { get; }
 
@@ -103,6 +109,12 @@ public sealed class Runtime
     /// <summary>Set once the quit has run: every object is destroyed and the store flushed.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Enabled components by kind, and the version of the structure.</summary>
+    public ComponentRegistry Registry { get; }
+
+    /// <summary>What the backend draws, in drawing order, kept between frames.</summary>
+    public DrawLists DrawLists { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
@@ -124,6 +136,8 @@ public sealed class Runtime
             scene.AddRootObject(root);
             root.SetSceneRecursive(scene);
         }
+
+        Registry.StructureChanged();
 
         Lifecycle.Activate(roots);
     }
@@ -178,6 +192,7 @@ public sealed class Runtime
         root.Scene.RemoveRoot(root);
         KeptScene.AddRootObject(root);
         root.SetSceneRecursive(KeptScene);
+        Registry.StructureChanged();
     }
 
     /// <summary>Destroys the object at the end of the frame (or now, outside a frame).</summary>
@@ -239,7 +254,7 @@ public sealed class Runtime
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
-            InterfaceLayout.UpdateAll(this);
+            Input.LayOut();
             draw?.Invoke();
         }
         catch (Exception e)
@@ -423,6 +438,12 @@ public sealed class Runtime
         {
             log.Error($"Scene {buildIndex} could not be loaded; the game shows a message instead. {e.Message}");
             ShowProblem("This part of the game cannot be opened", ProblemText(buildIndex, e), launcherBroken: buildIndex == 0);
+            return;
+        }
+        catch (Exception e)
+        {
+            // A fault in the building code itself, not in the content: the scene stays as the player left it.
+            log.Error($"Scene {buildIndex} could not be built; staying in '{ActiveScene.Name}'. {e.GetType().Name}: {e.Message}", e);
             return;
         }
 

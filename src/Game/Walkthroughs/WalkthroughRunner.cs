@@ -28,7 +28,7 @@ public static class WalkthroughRunner
     /// <summary>Plays one walkthrough file, on a fresh store or the one given; no problems when every step holds.</summary>
     public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore? store = null)
     {
-        var content = GameContent.CreateLoader(contentRoot);
+        var content = GameContent.CreateCheckingLoader(contentRoot);
         WalkthroughStepReader.Register(content);
         Walkthrough walkthrough;
         int sceneCount;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Storage;
@@ -125,6 +126,9 @@ public sealed class LocalizationController : Component
 
     public string GetCurrentLanguageKeyName() => currentLocalization?.localeName ?? "";
 
+    /// <summary>The culture of the current language, for casing its text; invariant when its name is no culture.</summary>
+    public CultureInfo Culture => LanguageCulture.Of(GetCurrentLanguageKeyName());
+
     protected override void OnCreate()
     {
         if (_instance != null && _instance != this)
@@ -217,6 +221,5 @@ public sealed class LocalizationController : Component
         return string.IsNullOrEmpty(font) ? null : font;
     }
 
-    private int GetIntKey(string key) =>
-        baseLocalization == null ? -1 : Array.FindIndex(baseLocalization.items, item => string.Equals(item, key, StringComparison.Ordinal));
+    private int GetIntKey(string key) => baseLocalization?.IndexOf(key) ?? -1;
 }
