@@ -43,4 +43,23 @@ public sealed class GameExecutableTests : IDisposable
         Assert.DoesNotContain("[Error]", log);
         Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 100, "The scene's screenshot is nearly blank.");
     }
+
+    [XvfbFact]
+    public void A_second_copy_on_the_same_data_folder_says_so_in_its_window_and_leaves_the_first_ones_files_alone()
+    {
+        var shot = Path.Combine(folder, "second.png");
+        using var screen = XvfbScreen.Start();
+        using var first = screen.StartDotnet("Game.Desktop.dll", "--scene", "3", "--data-dir", folder, "--frames", "3600");
+        first.WaitForLine("[Info] engine: Loaded scene 'Chapter1'", TimeSpan.FromMinutes(1));
+
+        using (var second = screen.StartDotnet("Game.Desktop.dll", "--data-dir", folder, "--screenshot", shot, "--frames", "5"))
+        {
+            second.WaitForExit(TimeSpan.FromMinutes(1));
+            Assert.Contains($"[Error] Another copy of the game is already running with the saves in '{folder}'.", second.Output);
+        }
+
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The second copy's window says nothing.");
+        Assert.Contains("Loaded scene 'Chapter1'", File.ReadAllText(Path.Combine(folder, "game.log")));
+        Assert.False(File.Exists(Path.Combine(folder, "game.previous.log")));
+    }
 }
