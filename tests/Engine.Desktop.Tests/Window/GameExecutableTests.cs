@@ -62,4 +62,19 @@ public sealed class GameExecutableTests : IDisposable
         Assert.Contains("Loaded scene 'Chapter1'", File.ReadAllText(Path.Combine(folder, "game.log")));
         Assert.False(File.Exists(Path.Combine(folder, "game.previous.log")));
     }
+
+    [XvfbFact]
+    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1()
+    {
+        // The closing scene goes on, after 8 s, to chapter 2's intro, which is only planned.
+        var shot = Path.Combine(folder, "problem.png");
+        using (var screen = XvfbScreen.Start())
+        using (var game = screen.StartDotnet("Game.Desktop.dll", "--scene", "4", "--data-dir", folder, "--screenshot", shot, "--frames", "560"))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 1, game.Output);
+        }
+
+        Assert.Contains("the game shows a message instead", File.ReadAllText(Path.Combine(folder, "game.log")));
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The problem screen is blank.");
+    }
 }
