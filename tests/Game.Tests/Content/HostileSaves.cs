@@ -58,7 +58,7 @@ public static class HostileSaves
         var cases = new Dictionary<(string Key, string What), object>();
         foreach (var (key, saved) in Written.Value.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
-            foreach (var (value, what) in saved is int ? IntCases() : TextCases(key, (string)saved))
+            foreach (var (value, what) in saved is int ? IntCases(key) : TextCases(key, (string)saved))
             {
                 cases[(key, what)] = value;
             }
@@ -79,14 +79,22 @@ public static class HostileSaves
         }
     }
 
-    private static IEnumerable<(object, string)> IntCases() =>
-    [
-        ("one", "text for an int"),
-        (-5, "negative"),
-        (99999, "far too large"),
-        (int.MinValue, "the lowest int"),
-        (int.MaxValue, "the highest int"),
-    ];
+    private static IEnumerable<(object, string)> IntCases(string key)
+    {
+        yield return ("one", "text for an int");
+        yield return (-5, "negative");
+        yield return (99999, "far too large");
+        yield return (int.MinValue, "the lowest int");
+        yield return (int.MaxValue, "the highest int");
+        if (key == "LastLoadedScene")
+        {
+            // The launcher, its bridge back to itself, and planned scenes: indexes that exist but cannot be resumed.
+            yield return (0, "the launcher");
+            yield return (1, "the bridge to the launcher");
+            yield return (5, "a planned scene");
+            yield return (7, "another planned scene");
+        }
+    }
 
     private static IEnumerable<(object, string)> TextCases(string key, string saved)
     {
