@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 using Game.Tests.Support;
@@ -40,16 +41,17 @@ public sealed class Chapter1WalkthroughTests
         player.Take("KeySmall", texts.SmallKey);
         Assert.Equal(["key.small"], player.Items);
 
-        // 2. The desk drawer: the small key unlocks it, a second tap opens it.
+        // 2. The desk drawer, now drawn with the box open on it: the small key dragged onto it
+        // unlocks and opens it.
         player.Go("Bottom");
-        player.Tap("DeskDrawer");
+        Assert.EndsWith("desk.puzzle-box.open.svg", player.Game.Find<SpriteRenderer>("PuzzleBoxSpot").sprite!.Path, StringComparison.Ordinal);
+        player.Tap("DrawerFront");
         Assert.False(player.Active("NoteFiles"));
-        player.Hold("key.small");
-        player.Tap("DeskDrawer");
+        player.DropOn("key.small", "DrawerFront");
         Assert.Empty(player.Items);
         Assert.Equal("hand", player.Held);
-        player.Tap("DeskDrawer");
         Assert.True(player.Variables.IsTriggerRised("drawer.open"));
+        Assert.EndsWith("desk.drawer.open.svg", player.Game.Find<SpriteRenderer>("DeskDrawer").sprite!.Path, StringComparison.Ordinal);
         player.Take("NoteFiles", texts.Note);
 
         // Held, the note reads out the archive's clue.
@@ -81,7 +83,11 @@ public sealed class Chapter1WalkthroughTests
         player.Open("Drawer7");
         player.SetDrawer(9);
         Assert.True(player.Active("Morrow"));
+        Assert.Equal("#7-09", player.Game.Find<Label>("Number").text);
         Assert.True(player.Variables.IsTriggerRised("archive.win"));
+        player.Game.Host.RunSeconds(0.3f);
+        Assert.True(player.Active("ArchiveOpened"));
+        Assert.Equal(texts.ArchiveOpen, player.Tooltip);
         player.Go("Bottom");
         Assert.True(player.Active("SecretDrawerFront") && player.Active("SecretDrawer"));
         player.Take("KeyBit", texts.KeyBit);
@@ -227,6 +233,7 @@ public sealed class Chapter1WalkthroughTests
         string KeyHead,
         string ToyroomKey,
         string Locked,
+        string ArchiveOpen,
         string GhostVision)
     {
         public static Texts English { get; } = new(
@@ -243,6 +250,7 @@ public sealed class Chapter1WalkthroughTests
             "Key head",
             "Toy-room key",
             "Locked. The keyhole is shaped like a rocking horse.",
+            "Something clicked open below the drawers.",
             "Ghost vision");
 
         public static Texts Russian { get; } = new(
@@ -259,6 +267,7 @@ public sealed class Chapter1WalkthroughTests
             "Головка ключа",
             "Ключ от игровой",
             "Заперто. Замочная скважина в форме лошадки-качалки.",
+            "Под ящиками что-то щёлкнуло и открылось.",
             "Призрачное зрение");
     }
 }
