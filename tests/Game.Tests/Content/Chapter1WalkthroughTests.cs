@@ -182,6 +182,8 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(player.Active("TimSprite") && player.Active("TimTalk") && player.Active("Sketch"));
         player.Tap("TimTalk");
         Assert.Contains("post event: talk.tim", player.Game.Infos);
+        player.Tap("DialogCanvas/Window/Panel/Answers/Answer1");
+        Assert.True(player.Variables.IsTriggerRised("tim.met"));
         player.Tap("HUD/Safe/GhostVision");
         Assert.False(player.Active("TimSprite") || player.Active("TimTalk") || player.Active("Sketch"));
         player.Tap("HUD/Safe/GhostVision");
