@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Engine.Audio;
 using Engine.Core;
-using Engine.Desktop.Capture;
 using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
@@ -49,8 +48,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var capture = new WindowCapture(logger);
-        var runtime = start(new DesktopServices(capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
+        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var mouse = new MouseBridge();
@@ -85,7 +83,7 @@ public sealed class DesktopHost
                     mouse.Feed(runtime, window.Compositor.Letterbox);
                     KeyboardBridge.Feed(runtime);
                 },
-                draw: () => DrawFrame(window, renderer, runtime, capture, screenshot));
+                draw: () => DrawFrame(window, renderer, runtime, screenshot));
             mouse.UpdateCursor(runtime);
             frames++;
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
@@ -208,7 +206,7 @@ public sealed class DesktopHost
     private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
         [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
 
-    private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, WindowCapture capture, string? screenshot)
+    private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, string? screenshot)
     {
         Raylib.BeginDrawing();
         if (window.Compositor.CanDraw)
@@ -222,7 +220,7 @@ public sealed class DesktopHost
             FrameCompositor.EndOverlay();
         }
 
-        capture.TakePending();
+        window.Capture.TakePending();
         if (screenshot != null)
         {
             window.SaveScreenshot(screenshot);

@@ -9,25 +9,27 @@ namespace Engine.Desktop.Hosting;
 
 /// <summary>
 /// The open window and what lives as long as it: the sound device, the compositor, the
-/// full-screen effect, the pictures and the font. Disposing closes everything in order.
+/// full-screen effect, the pictures, the font and the screen captures. Disposing closes everything in order.
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private readonly List<IDisposable> tracked = [];
     private readonly LogChannel log;
-    private readonly WindowCapture screenshots;
     private bool audioOpened;
 
     private DesktopWindow(DesktopHostSettings settings, Logger logger, Stopwatch clock)
     {
         log = logger.Channel("desktop");
-        screenshots = new WindowCapture(logger);
+        Capture = new WindowCapture(logger);
         Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         Textures = new TextureLibrary(new RasterCache(settings.CacheFolder), logger.Channel("pictures"));
         FirstFont = BakedFont.Builtin();
     }
 
     public FramePacer Pacer { get; }
+
+    /// <summary>Captures of this window: those the game asks for and the command line's screenshot.</summary>
+    public WindowCapture Capture { get; }
 
     public FrameCompositor Compositor { get; } = new();
 
@@ -101,7 +103,7 @@ internal sealed class DesktopWindow : IDisposable
     /// <summary>Saves what has been drawn so far this frame; a failure makes the process end unsuccessfully.</summary>
     public void SaveScreenshot(string path)
     {
-        if (!screenshots.Save(path))
+        if (!Capture.Save(path))
         {
             ExitCode = 1;
         }

@@ -1,23 +1,25 @@
+using Engine.Content;
 using Engine.Logging;
 
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// The fonts labels name, baked on first use from files under the content folder. A font that
-/// cannot be read is reported once and its labels use the game's default font.
+/// The fonts labels name, baked on first use from files under the content folder. A font path
+/// is checked like every asset path, so a label cannot read a file outside the folder; a font
+/// that is refused or cannot be read is reported once and its labels use the game's default font.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private readonly string? contentRoot;
+    private readonly ContentFiles? files;
     private readonly LogChannel log;
     private readonly Dictionary<string, BakedFont?> named = [];
     private readonly BakedFont? baked;
 
     public FontLibrary(string? contentRoot, string defaultFontPath, LogChannel log)
     {
-        this.contentRoot = contentRoot;
+        files = contentRoot == null ? null : new ContentFiles(contentRoot);
         this.log = log;
-        baked = contentRoot == null ? null : BakedFont.Load(Path.Combine(contentRoot, defaultFontPath), log);
+        baked = Load(defaultFontPath);
         Default = baked ?? BakedFont.Builtin();
         named[defaultFontPath] = Default;
     }
@@ -28,18 +30,34 @@ internal sealed class FontLibrary : IDisposable
     /// <summary>The font at a content path; the default for an empty path or a font that failed.</summary>
     public BakedFont Get(string path)
     {
-        if (path.Length == 0 || contentRoot == null)
+        if (path.Length == 0 || files == null)
         {
             return Default;
         }
 
         if (!named.TryGetValue(path, out var font))
         {
-            font = BakedFont.Load(Path.Combine(contentRoot, path), log);
+            font = Load(path);
             named[path] = font;
         }
 
         return font ?? Default;
+    }
+
+    private BakedFont? Load(string path)
+    {
+        if (files == null)
+        {
+            return null;
+        }
+
+        if (!files.TryResolve(path, out var fullPath, out var problem))
+        {
+            log.Error($"The font '{path}' cannot be used: {problem}; its text uses the game's font.");
+            return null;
+        }
+
+        return BakedFont.Load(fullPath, log);
     }
 
     public void Dispose()

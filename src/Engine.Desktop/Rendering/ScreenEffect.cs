@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Logging;
 using Engine.Rendering;
 using Raylib_cs;
@@ -15,7 +16,7 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ScreenEffect : IDisposable
 {
-    private readonly string? contentRoot;
+    private readonly ContentFiles? files;
     private readonly LogChannel log;
     private readonly Dictionary<string, ShaderProgram?> programs = [];
     private readonly Dictionary<ShaderProgram, HashSet<string>> keywordsSeen = [];
@@ -24,7 +25,7 @@ internal sealed class ScreenEffect : IDisposable
 
     public ScreenEffect(string? contentRoot, LogChannel log)
     {
-        this.contentRoot = contentRoot;
+        files = contentRoot == null ? null : new ContentFiles(contentRoot);
         this.log = log;
         var image = Raylib.GenImageColor(1, 1, new Raylib_cs.Color(128, 128, 128, 255));
         grey = Raylib.LoadTextureFromImage(image);
@@ -127,10 +128,11 @@ internal sealed class ScreenEffect : IDisposable
             return program;
         }
 
-        var path = contentRoot == null ? null : Path.Combine(contentRoot, "shaders", name + ".fs");
-        if (path == null || !File.Exists(path))
+        // The name comes from content: it is checked like any asset path, so it cannot leave the folder.
+        var problem = "there is no content folder";
+        if (files == null || !files.TryResolve($"shaders/{name}.fs", out var path, out problem))
         {
-            log.Error($"The shader '{name}' was not found{(path == null ? "" : $" at '{path}'")}; its pass leaves the picture as it is.");
+            log.Error($"The shader '{name}' was not found: {problem}; its pass leaves the picture as it is.");
             program = null;
         }
         else

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -16,5 +18,7 @@ public sealed class AnimationEvent
     /// <summary>The value passed, written as text; none to call a method that takes nothing.</summary>
     public string? argument;
 
-    public override string ToString() => argument == null ? $"{function}() at {time} s" : $"{function}({argument}) at {time} s";
+    public override string ToString() => argument == null
+        ? string.Create(CultureInfo.InvariantCulture, $"{function}() at {time} s")
+        : string.Create(CultureInfo.InvariantCulture, $"{function}({argument}) at {time} s");
 }

@@ -263,7 +263,7 @@ public sealed class Animator : Component
 
             var e = clip.events[due[i].Index];
             var received = AnimationEventCall.Invoke(GameObject, e, (receiver, thrown) =>
-                Log.Channel("animation").Error($"Animation event {e} on {receiver} failed: {thrown.GetType().Name}: {thrown.Message}"));
+                Runtime.Failures.Report($"Animation event {e} on {receiver}", thrown));
             if (!received)
             {
                 Report($"no component has a public method for the event {e}");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Animation;
 
 /// <summary>
@@ -29,5 +31,6 @@ public struct Keyframe
         this.outTangent = outTangent;
     }
 
-    public override readonly string ToString() => $"({time}, {value}, in {inTangent}, out {outTangent})";
+    public override readonly string ToString() =>
+        string.Create(CultureInfo.InvariantCulture, $"({time}, {value}, in {inTangent}, out {outTangent})");
 }

@@ -12,12 +12,13 @@ namespace Engine.Content;
 /// </summary>
 public sealed class ContentLoader
 {
-    private readonly string realRoot;
+    private readonly ValueOrigins? origins;
 
-    public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null)
+    /// <summary>A loader over a content folder; <paramref name="recordOrigins"/> keeps where every value was written, for the content check, which the game itself does not pay for.</summary>
+    public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null, bool recordOrigins = false)
     {
-        RootDirectory = System.IO.Path.GetFullPath(rootDirectory);
-        realRoot = RealPath(RootDirectory) ?? RootDirectory;
+        origins = recordOrigins ? new ValueOrigins() : null;
+        Files = new ContentFiles(rootDirectory);
         Types = types;
         Converters = converters ?? ConverterRegistry.CreateDefault();
         Assets = new AssetRegistry(this);
@@ -29,7 +30,10 @@ public sealed class ContentLoader
     }
 
     /// <summary>Full path of the content folder.</summary>
-    public string RootDirectory { get; }
+    public string RootDirectory => Files.Root;
+
+    /// <summary>The files asset paths may name: inside the content folder, links followed.</summary>
+    public ContentFiles Files { get; }
 
     public TypeRegistry Types { get; }
 
@@ -38,7 +42,10 @@ public sealed class ContentLoader
     public AssetRegistry Assets { get; }
 
     /// <summary>Where every value read so far was written, for checks run over the built objects.</summary>
-    public ValueOrigins Origins { get; } = new();
+    /// <exception cref="InvalidOperationException">The loader was made without recording origins.</exception>
+    public ValueOrigins Origins => origins ?? throw new InvalidOperationException("This content loader was made without recording where values were written.");
+
+    internal void RecordOrigin(GameObject? self, string file, string field, int line) => origins?.Record(self, file, field, line);
 
     /// <inheritdoc cref="AssetRegistry.Load{T}(string)"/>
     public T Load<T>(string path)
@@ -148,77 +155,8 @@ public sealed class ContentLoader
     /// The full path of an existing file under the content folder for a normalised path, or the
     /// problem: no such file, or a link that leads out of the folder.
     /// </summary>
-    internal bool TryResolveFile(string normalized, out string fullPath, out string problem)
-    {
-        problem = "";
-        fullPath = System.IO.Path.Combine(RootDirectory, normalized.Replace('/', System.IO.Path.DirectorySeparatorChar));
-        var real = RealPath(fullPath);
-        if (real == null || !File.Exists(real))
-        {
-            problem = $"no file at '{normalized}'";
-            return false;
-        }
-
-        var inside = realRoot.EndsWith(System.IO.Path.DirectorySeparatorChar) ? realRoot : realRoot + System.IO.Path.DirectorySeparatorChar;
-        if (!real.StartsWith(inside, StringComparison.Ordinal))
-        {
-            problem = $"'{normalized}' leads out of content/ through a link";
-            return false;
-        }
-
-        fullPath = real;
-        return true;
-    }
-
-    // The path with every link along it followed (like realpath), or none when links loop.
-    private static string? RealPath(string path)
-    {
-        var separator = System.IO.Path.DirectorySeparatorChar;
-        var root = System.IO.Path.GetPathRoot(path)!;
-        var pending = new Stack<string>(path[root.Length..].Split(separator, StringSplitOptions.RemoveEmptyEntries).Reverse());
-        var current = root;
-        var links = 0;
-        while (pending.Count > 0)
-        {
-            var part = pending.Pop();
-            if (part == ".")
-            {
-                continue;
-            }
-
-            if (part == "..")
-            {
-                current = System.IO.Path.GetDirectoryName(current) ?? root;
-                continue;
-            }
-
-            var next = System.IO.Path.Combine(current, part);
-            var target = new FileInfo(next).LinkTarget;
-            if (target == null)
-            {
-                current = next;
-                continue;
-            }
-
-            if (++links > 40)
-            {
-                return null;
-            }
-
-            var targetRoot = System.IO.Path.GetPathRoot(target) ?? "";
-            if (targetRoot.Length > 0)
-            {
-                current = targetRoot;
-            }
-
-            foreach (var p in target[targetRoot.Length..].Split(separator, StringSplitOptions.RemoveEmptyEntries).Reverse())
-            {
-                pending.Push(p);
-            }
-        }
-
-        return current;
-    }
+    internal bool TryResolveFile(string normalized, out string fullPath, out string problem) =>
+        Files.TryResolveNormalized(normalized, out fullPath, out problem);
 
     /// <summary>Reads an asset file, a YAML or JSON mapping, into a new record of the type's public fields.</summary>
     internal object ReadRecord(AssetFile file, Type type)

@@ -14,7 +14,7 @@ internal sealed class Lifecycle(Runtime runtime)
     private readonly List<Component> updating = [];
     private readonly List<Component> lateUpdating = [];
     private readonly List<Component> snapshot = [];
-    private readonly LogChannel log = runtime.Log.Channel("engine");
+    private readonly FailureReporter failures = runtime.Failures;
 
     /// <summary>Marks the subtree active and runs creation and enable hooks in hierarchy order.</summary>
     public void Activate(GameObject root) => Activate([root]);
@@ -30,6 +30,8 @@ internal sealed class Lifecycle(Runtime runtime)
         {
             MarkActive(root, changed);
         }
+
+        runtime.Registry.StructureChanged();
 
         foreach (var o in changed)
         {
@@ -50,6 +52,7 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         var changed = new List<GameObject>();
         MarkInactive(root, changed);
+        runtime.Registry.StructureChanged();
         foreach (var o in changed)
         {
             foreach (var c in o.Components.ToArray())
@@ -83,6 +86,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled && !c.IsEnabledCalled)
         {
             c.IsEnabledCalled = true;
+            runtime.Registry.Enabled(c);
             Register(c);
             Guard(c, "OnEnable", c.OnEnable);
         }
@@ -91,6 +95,7 @@ internal sealed class Lifecycle(Runtime runtime)
     public void RunDisableHook(Component c)
     {
         c.IsEnabledCalled = false;
+        runtime.Registry.Disabled(c);
         Guard(c, "OnDisable", c.OnDisable);
     }
 
@@ -132,6 +137,7 @@ internal sealed class Lifecycle(Runtime runtime)
         }
 
         o.SetSceneRecursive(null);
+        runtime.Registry.StructureChanged();
     }
 
     public void DestroyComponent(Component c)
@@ -205,7 +211,7 @@ internal sealed class Lifecycle(Runtime runtime)
     }
 
     private void Report(Component c, string hook, Exception e) =>
-        log.Error($"{c} {hook} failed: {e.GetType().Name}: {e.Message}");
+        failures.Report($"{c} {hook}", e);
 
     private void RunPhase(List<Component> list, string hook, Action<Component> call)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Engine.Core;
 
@@ -36,7 +37,7 @@ public sealed class CallbackTarget
 
     /// <summary>
     /// Checks that the target can be called: the component type is on the object and has a
-    /// public instance method of that name taking no parameter or one parameter that the
+    /// public instance method of that name, marked <see cref="ContentCallableAttribute"/>, taking no parameter or one parameter that the
     /// argument (or the raised value of <paramref name="raisedType"/>) fits. Returns the problem.
     /// </summary>
     public string? Validate(Type? raisedType) => Validate(raisedType == null ? [] : [raisedType]);
@@ -95,7 +96,7 @@ public sealed class CallbackTarget
 
     private MethodInfo? ResolveMethod(Type type, IReadOnlyList<Type> raisedTypes)
     {
-        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == Method).ToList();
+        var candidates = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == Method && ContentCallableAttribute.IsOn(m)).ToList();
         foreach (var m in candidates)
         {
             var ps = m.GetParameters();
@@ -122,5 +123,7 @@ public sealed class CallbackTarget
         : "nothing";
 
     public override string ToString() =>
-        IsSetActive ? $"{Target.Path}.{Method}({Argument})" : $"{Target.Path}:{ComponentType}.{Method}({Argument})";
+        IsSetActive
+        ? string.Create(CultureInfo.InvariantCulture, $"{Target.Path}.{Method}({Argument})")
+        : string.Create(CultureInfo.InvariantCulture, $"{Target.Path}:{ComponentType}.{Method}({Argument})");
 }

@@ -110,7 +110,7 @@ public sealed class HeadlessHost
     /// <summary>The active object at a path from a root ("Screens/Desk") or with a unique name.</summary>
     public GameObject Find(string nameOrPath)
     {
-        if (nameOrPath.Contains('/'))
+        if (nameOrPath.Contains('/', StringComparison.Ordinal))
         {
             return Runtime.Roots.Select(r => FindFromRoot(r, nameOrPath)).FirstOrDefault(o => o != null)
                 ?? throw new HeadlessHostException($"No object at '{nameOrPath}'.");

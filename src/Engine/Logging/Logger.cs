@@ -20,9 +20,9 @@ public sealed class Logger
 
     public LogChannel Channel(string name) => new(this, name);
 
-    public void Write(LogLevel level, string channel, string message)
+    public void Write(LogLevel level, string channel, string message, string detail = "")
     {
-        var entry = new LogEntry(level, channel, message);
+        var entry = new LogEntry(level, channel, message, detail);
         foreach (var sink in sinks)
         {
             sink.Write(entry);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Services;
 
 namespace Engine.Rendering;
@@ -23,5 +24,7 @@ public struct FloatRange
 
     public readonly float Sample(SharedRandom random) => min == max ? min : random.Range(min, max);
 
-    public override readonly string ToString() => min == max ? $"{min}" : $"{min}..{max}";
+    public override readonly string ToString() => min == max
+        ? min.ToString(CultureInfo.InvariantCulture)
+        : string.Create(CultureInfo.InvariantCulture, $"{min}..{max}");
 }

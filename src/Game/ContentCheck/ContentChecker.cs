@@ -1,6 +1,4 @@
 using Engine.Content;
-using Engine.Core;
-using Qorv.MiniGames;
 
 namespace DarazaZavev.ContentCheck;
 
@@ -13,15 +11,12 @@ namespace DarazaZavev.ContentCheck;
 /// </summary>
 public static class ContentChecker
 {
-    private static readonly Func<string, IEnumerable<GameObject>, IEnumerable<ContentProblem>>[] PuzzleChecks =
-        [TilesSolver.Check, ArchiveVerifier.Check, KeycodeSolver.Check, FifteenSolver.Check, LiquidsSolver.Check];
-
     private const string BuildListPath = "build.yaml";
 
     /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
     public static IReadOnlyList<ContentProblem> Check(string contentRoot)
     {
-        var content = GameContent.CreateLoader(contentRoot);
+        var content = GameContent.CreateCheckingLoader(contentRoot);
         BuildList buildList;
         try
         {
@@ -47,7 +42,7 @@ public static class ContentChecker
             // A solver reads the pieces as content built them; a scene that did not load is already reported.
             if (loadProblems.Count == 0)
             {
-                problems.AddRange(PuzzleChecks.SelectMany(check => check(entry.Path, roots)));
+                problems.AddRange(PuzzleChecks.All.SelectMany(check => check.Check(entry.Path, roots)));
             }
 
             var scene = new SceneContent(entry.Name, new ContentPlaces(content.Origins, entry.Path), content.Types);

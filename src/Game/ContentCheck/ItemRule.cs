@@ -37,9 +37,11 @@ public static class ItemRule
         }
     }
 
+    private static bool HasSeparator(string key) => key.IndexOfAny([':', '|']) >= 0;
+
     private static void CheckKey(KeyUse use, string key, HashSet<string> defined, string sources, ContentProblems problems)
     {
-        if (key.Contains(':') || key.Contains('|'))
+        if (HasSeparator(key))
         {
             problems.Add(use.Place.Problem($"{Separators}: '{key}'"));
         }
@@ -65,7 +67,7 @@ public static class ItemRule
                 {
                     problems.Add(place.Problem("the item definition has no key"));
                 }
-                else if (key.Contains(':') || key.Contains('|'))
+                else if (HasSeparator(key))
                 {
                     problems.Add(place.Problem($"{Separators}: '{key}'"));
                 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace DarazaZavev.Inventory;
@@ -40,6 +41,7 @@ public sealed class InventoryPanelItem : Component
     }
 
     /// <summary>Bound to the slot's button in scene data.</summary>
+    [ContentCallable]
     public void OnClickHandler()
     {
         if (!string.IsNullOrWhiteSpace(Key))

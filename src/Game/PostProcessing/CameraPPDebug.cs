@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
 
@@ -19,6 +20,7 @@ public sealed class CameraPPDebug : Component
     private Vignette? vignetteSettings;
     private Grain? grainSettings;
 
+    [ContentCallable]
     public void SwitchGrain()
     {
         if (grainSettings != null)
@@ -27,6 +29,7 @@ public sealed class CameraPPDebug : Component
         }
     }
 
+    [ContentCallable]
     public void SwitchVignette()
     {
         if (vignetteSettings != null)
@@ -35,6 +38,7 @@ public sealed class CameraPPDebug : Component
         }
     }
 
+    [ContentCallable]
     public void SwitchGrayscale()
     {
         if (grayScaleSettings != null)
@@ -43,6 +47,7 @@ public sealed class CameraPPDebug : Component
         }
     }
 
+    [ContentCallable]
     public void SwitchGhostMode()
     {
         if (grayScaleSettings == null)

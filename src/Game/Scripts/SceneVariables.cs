@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 using Engine.Serialization;
 
 namespace DarazaZavev;
@@ -16,6 +17,7 @@ public sealed class SceneVariables : Component
 
     private string PreferencesKey => Runtime.ActiveScene.Name + KeySuffix;
 
+    [ContentCallable]
     public void ProceedEvent([PostsEvent] string key)
     {
         if (!risedTriggers.Contains(key))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev.Walkthroughs.Steps;
 using Engine.Content;
 
@@ -127,5 +128,5 @@ public static class WalkthroughStepReader
 
     private static T Positive<T>(T number, string what)
         where T : System.Numerics.INumber<T> =>
-        number > T.Zero ? number : throw new FormatException($"{what} must be more than 0, got {number}");
+        number > T.Zero ? number : throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"{what} must be more than 0, got {number}"));
 }

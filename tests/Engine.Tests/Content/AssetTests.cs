@@ -69,11 +69,13 @@ public sealed class AssetTests : IDisposable
     {
         content.Write("../outside/secret.txt", "secret");
         content.Write("notes/real.txt", "real");
+        content.Write("../content-old/secret.txt", "secret");
         var outside = Path.Combine(Path.GetDirectoryName(content.Root)!, "outside");
         File.CreateSymbolicLink(Path.Combine(content.Root, "notes", "file-link.txt"), Path.Combine(outside, "secret.txt"));
         Directory.CreateSymbolicLink(Path.Combine(content.Root, "escape"), outside);
         Directory.CreateSymbolicLink(Path.Combine(content.Root, "relative"), "../outside");
         File.CreateSymbolicLink(Path.Combine(content.Root, "notes", "alias.txt"), "real.txt");
+        Directory.CreateSymbolicLink(Path.Combine(content.Root, "sibling"), "../content-old");
 
         Assert.Equal(
             [
@@ -82,6 +84,7 @@ public sealed class AssetTests : IDisposable
             FieldProblems("note: notes/file-link.txt"));
         Assert.Equal(["scenes/a.yaml:5: /A: AssetUser.note: 'escape/secret.txt' leads out of content/ through a link"], FieldProblems("note: escape/secret.txt"));
         Assert.Equal(["scenes/a.yaml:5: /A: AssetUser.note: 'relative/secret.txt' leads out of content/ through a link"], FieldProblems("note: relative/secret.txt"));
+        Assert.Equal(["scenes/a.yaml:5: /A: AssetUser.note: 'sibling/secret.txt' leads out of content/ through a link"], FieldProblems("note: sibling/secret.txt"));
         Assert.Equal("real", content.Loader.Load<Note>("notes/alias.txt").Text);
     }
 

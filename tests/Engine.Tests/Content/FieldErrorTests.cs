@@ -21,6 +21,7 @@ public sealed class FieldErrorTests : IDisposable
     [InlineData("mood: 1", "Kinds.mood: unknown Mood value '1' (expected one of Calm, Angry, Sleepy)")]
     [InlineData("marks: Red, Green", "Kinds.marks: unknown Marks value 'Green' (expected one of None, Red, Blue)")]
     [InlineData("v2: [1, 2, 3]", "Kinds.v2: expected [x, y], got 3 numbers")]
+    [InlineData("v2: {x: 1, z: 2}", "Kinds.v2: unknown axis 'z' (expected x, y)")]
     [InlineData("v3: {x: 1, q: 2}", "Kinds.v3: unknown axis 'q' (expected x, y, z)")]
     [InlineData("v4: [1, 2, x, 4]", "Kinds.v4[2]: expected a number, got 'x'")]
     [InlineData("color: \"#12345\"", "Kinds.color: expected a colour: [r, g, b], [r, g, b, a], \"#RRGGBB\" or \"#RRGGBBAA\", got '#12345'")]

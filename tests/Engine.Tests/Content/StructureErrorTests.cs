@@ -92,6 +92,8 @@ public sealed class StructureErrorTests : IDisposable
     [InlineData("{target: /Panel, component: Kinds, method: Ping}", "Clicker.onClick[0].component: '/Panel' has no component 'Kinds'")]
     [InlineData("{target: /Panel, component: Reciever, method: Ping}", "Clicker.onClick[0].component: unknown component type 'Reciever' (did you mean Receiver?)")]
     [InlineData("{target: /Panel, component: Receiver, method: Pong}", "Clicker.onClick[0].method: 'Receiver' has no public method 'Pong' (did you mean Ping?)")]
+    [InlineData("{target: /Panel, component: Receiver, method: StopAllRoutines}", "Clicker.onClick[0].method: 'Receiver.StopAllRoutines' is not marked [ContentCallable], so content cannot call it")]
+    [InlineData("{target: /Panel, component: Receiver, method: ToString}", "Clicker.onClick[0].method: 'Receiver.ToString' is not marked [ContentCallable], so content cannot call it")]
     [InlineData("{target: /Panel, component: Receiver, method: SetMood, argument: Glad}", "Clicker.onClick[0].argument: unknown Mood value 'Glad' (expected one of Calm, Angry, Sleepy)")]
     [InlineData("{target: /Panel, component: Receiver, method: SetCount, argument: many}", "Clicker.onClick[0].argument: expected an integer, got 'many'")]
     [InlineData("{target: /Panel, component: Receiver, method: Ping, argument: 1}", "Clicker.onClick[0].argument: 'Receiver.Ping' takes no argument")]

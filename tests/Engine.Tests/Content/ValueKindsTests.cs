@@ -199,4 +199,42 @@ public sealed class ValueKindsTests : IDisposable
 
         Assert.Equal("made:custom", k.settings.label);
     }
+
+    [Fact]
+    public void A_converter_that_fails_in_its_own_code_is_a_problem_naming_the_field()
+    {
+        content.Loader.Converters.Add<Settings>((_, _) => throw new InvalidOperationException("the converter broke"));
+        content.Write("scenes/s.yaml", """
+            objects:
+              - name: A
+                components:
+                  - {type: Kinds, settings: custom}
+            """);
+
+        Assert.Equal(
+            ["scenes/s.yaml:4: /A: Kinds.settings: could not be read: InvalidOperationException: the converter broke"],
+            content.Problems("scenes/s.yaml"));
+    }
+
+    [Theory]
+    [InlineData("title:", "", "authored")]
+    [InlineData("title: ~", "", "authored")]
+    [InlineData("title: ''", "", "authored")]
+    [InlineData("note: ~", "", null)]
+    [InlineData("note:", "", null)]
+    [InlineData("note: ''", "", "")]
+    public void An_empty_text_is_no_text_unless_the_field_may_hold_none(string written, string title, string? note)
+    {
+        content.Write("scenes/s.yaml", $$"""
+            objects:
+              - name: A
+                components:
+                  - type: Kinds
+                    {{written}}
+            """);
+
+        var k = content.Loader.BuildScene("scenes/s.yaml")[0].GetComponent<Kinds>()!;
+
+        Assert.Equal((title, note), (k.title, k.note));
+    }
 }

@@ -183,6 +183,32 @@ public sealed class LifecycleOrderTests
         Assert.Contains(fixture.Log.Entries, e => e.Level == LogLevel.Error && e.Message == "/A:HookRecorder Update failed: InvalidOperationException: boom");
     }
 
+    [Fact]
+    public void A_hook_failing_every_frame_is_logged_once_with_its_stack_then_counted_per_component()
+    {
+        var fixture = new Fixture();
+        fixture.RecorderOf(fixture.A).OnUpdateAction = _ => throw new InvalidOperationException("boom");
+        fixture.RecorderOf(fixture.B).OnUpdateAction = _ => throw new InvalidOperationException("boom");
+        fixture.B.SetActive(true);
+
+        for (var i = 0; i < 150; i++)
+        {
+            fixture.Runtime.RunFrame();
+        }
+
+        var errors = fixture.Log.Entries.Where(e => e.Level == LogLevel.Error && e.Message.StartsWith("/A:", StringComparison.Ordinal)).ToList();
+        Assert.Equal(
+            [
+                "/A:HookRecorder Update failed: InvalidOperationException: boom",
+                "/A:HookRecorder Update failed the same way 10 times: InvalidOperationException: boom",
+                "/A:HookRecorder Update failed the same way 100 times: InvalidOperationException: boom",
+            ],
+            errors.Select(e => e.Message));
+        Assert.Contains("System.InvalidOperationException: boom", errors[0].Detail, StringComparison.Ordinal);
+        Assert.Contains(nameof(HookRecorder), errors[0].Detail, StringComparison.Ordinal);
+        Assert.Equal(3, fixture.Log.Entries.Count(e => e.Message.StartsWith("/A/B:", StringComparison.Ordinal)));
+    }
+
     private sealed class Fixture
     {
         public Fixture()

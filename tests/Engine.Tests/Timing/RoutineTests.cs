@@ -12,10 +12,13 @@ public sealed class RoutineTests
     private readonly List<string> journal = [];
     private readonly Runtime runtime;
     private readonly Owner owner;
+    private readonly MemoryLogSink log = new();
 
     public RoutineTests()
     {
-        runtime = new Runtime(new MemoryPreferenceStore(), clock, new Logger());
+        var logger = new Logger();
+        logger.AddSink(log);
+        runtime = new Runtime(new MemoryPreferenceStore(), clock, logger);
         var o = new GameObject("Owner");
         owner = o.AddComponent<Owner>();
         runtime.AddRoot(o);
@@ -163,6 +166,26 @@ public sealed class RoutineTests
         Frames(1);
 
         Assert.Equal(["k0", "k1"], journal);
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_with_its_stack_and_the_others_go_on()
+    {
+        owner.StartRoutine(Fails());
+        owner.StartRoutine(Steps("k", Wait.NextFrame, Wait.NextFrame));
+
+        Frames(2);
+
+        Assert.Equal(["k0", "k1", "k2"], journal);
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("/Owner:Owner routine failed: InvalidOperationException: jammed", error.Message);
+        Assert.Contains(nameof(Fails), error.Detail, StringComparison.Ordinal);
+    }
+
+    private static IEnumerator<Wait> Fails()
+    {
+        yield return Wait.NextFrame;
+        throw new InvalidOperationException("jammed");
     }
 
     private IEnumerator<Wait> Steps(string name, params Wait[] waits)

@@ -1,4 +1,5 @@
 using DarazaZavev;
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Qorv.MiniGames;
 
@@ -30,11 +31,7 @@ public static class AuthoredPuzzles
             var roots = content.BuildScene(path);
             boards += roots.Sum(root => root.GetComponentsInChildren<MGTilesView>(includeInactive: true).Count);
             archives += roots.Sum(root => root.GetComponentsInChildren<DarazaZavev.Archive>(includeInactive: true).Count);
-            problems.AddRange(TilesSolver.Check(path, roots));
-            problems.AddRange(ArchiveVerifier.Check(path, roots));
-            problems.AddRange(KeycodeSolver.Check(path, roots));
-            problems.AddRange(FifteenSolver.Check(path, roots));
-            problems.AddRange(LiquidsSolver.Check(path, roots));
+            problems.AddRange(PuzzleChecks.All.SelectMany(check => check.Check(path, roots)).OrderBy(p => p.ObjectPath, StringComparer.Ordinal));
             miniGames.AddRange(
                 from root in roots
                 from component in root.EnumerateComponents<Engine.Core.Component>(includeInactive: true)

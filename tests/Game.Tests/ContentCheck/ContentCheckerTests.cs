@@ -83,12 +83,17 @@ public sealed class ContentCheckerTests
             Check(folder));
     }
 
-    [Fact]
-    public void The_puzzles_of_a_scene_that_loads_are_proved_winnable_by_their_solvers()
+    [Theory]
+    [InlineData("MiniGameKeycodeView", "its game is not a code-lock model (MiniGameKeycode) with an answer")]
+    [InlineData("MiniGame15View", "its game is not a code-lock model (MiniGameKeycode) with an answer")]
+    [InlineData("MGTilesView", "its game is not a tiles model (MGTiles)")]
+    [InlineData("MGLiquids", "the layout has no tubes")]
+    [InlineData("Archive", "the answer has 0 numbers for 9 drawers")]
+    public void The_puzzles_of_a_scene_that_loads_are_proved_winnable_by_their_solvers(string puzzle, string problem)
     {
-        using var folder = CheckedChapter.Folder("- type: MiniGameKeycodeView");
+        using var folder = CheckedChapter.Folder($"- type: {puzzle}");
 
-        Assert.Equal([$"{CheckedChapter.SceneFile}: {CheckedChapter.ProbePath}: MiniGameKeycodeView: its game is not a code-lock model (MiniGameKeycode) with an answer"], Check(folder));
+        Assert.Equal([$"{CheckedChapter.SceneFile}: {CheckedChapter.ProbePath}: {puzzle}: {problem}"], Check(folder));
     }
 
     [Fact]

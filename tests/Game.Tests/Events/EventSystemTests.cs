@@ -53,9 +53,8 @@ public sealed class EventSystemTests
         game.Find<BasicEventSystem>("Bus").PostEvent("x");
         game.Frame();
 
-        Assert.Equal(2, journal.Count);
-        Assert.Single(journal, "Early:x");
-        Assert.Single(journal, "Late:x");
+        Assert.Equal(["Early:x", "Late:x"], journal);
+        Assert.Equal((1, 1), (game.Find<ProbeListener>("Early").setups, game.Find<ProbeListener>("Late").setups));
     }
 
     [Fact]
@@ -161,18 +160,17 @@ public sealed class EventSystemTests
     }
 
     [Fact]
-    public void Interfaces_are_found_root_by_root_in_hierarchy_order()
+    public void A_bus_placed_later_finds_inactive_listeners_and_those_kept_across_scenes_in_hierarchy_order()
     {
-        using var game = new GameHost(() =>
-        [
-            Node("R1", Listener("R1a", 0), Listener("R1b", 0).Inactive()),
-            Listener("R2", 0),
-        ]);
+        using var game = new GameHost(() => [Node("R1", Listener("R1a", 0), Listener("R1b", 0).Inactive()), Listener("Kept", 0)]);
+        game.Runtime.KeepAcrossScenes(game.Any("Kept"));
+        game.Runtime.AddRoot(Bus());
+        game.Frame();
 
-        Assert.Equal(["R1a", "R2"], FindInterfaces.Find<IEventItem>(game.Runtime).Select(i => ((Component)i).Name));
-        Assert.Equal(["R1a", "R1b", "R2"], FindInterfaces.Find<IEventItem>(game.Runtime, inactive: true).Select(i => ((Component)i).Name));
-        Assert.Equal("R1a", ((Component)FindInterfaces.FindFirst<IEventItem>(game.Runtime)!).Name);
-        Assert.Null(FindInterfaces.FindFirst<IEventSystem>(game.Runtime));
+        game.Find<BasicEventSystem>("Bus").PostEvent("x");
+        game.Frame();
+
+        Assert.Equal(["R1a:x", "R1b:x", "Kept:x"], journal);
     }
 
     private static GameObject Bus() => Node("Bus").With<BasicEventSystem>();

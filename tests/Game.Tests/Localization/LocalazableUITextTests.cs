@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Core;
 using Engine.UI;
 using Game.Tests.Support;
@@ -26,6 +27,33 @@ public sealed class LocalazableUITextTests
         game.Frame();
 
         Assert.Equal(expected, game.Find<Label>("Text").text);
+    }
+
+    [Theory]
+    [InlineData("en", "QUIET")]
+    [InlineData("tr", "QUİET")]
+    public void Capitals_follow_the_game_language_not_the_machine(string language, string expected)
+    {
+        var machine = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(language == "tr" ? "en-US" : "tr-TR");
+        try
+        {
+            var tr = Table("tr", "Türkçe", "quiet", "", "");
+            en.items[1] = "quiet";
+            using var game = new GameHost(() =>
+            [
+                Node("Localization").With<LocalizationController>(c => (c.baseLocalization, c.localizations) = (keys, [en, tr])),
+                Text("ui.hand", t => t.bCapital = true),
+            ]);
+            game.Frame();
+            LocalizationController.instance!.LoadLocalization(language);
+
+            Assert.Equal(expected, game.Find<Label>("Text").text);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = machine;
+        }
     }
 
     [Fact]

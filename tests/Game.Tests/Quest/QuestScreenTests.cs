@@ -53,6 +53,27 @@ public sealed class QuestScreenTests
     }
 
     [Fact]
+    public void An_item_that_throws_is_logged_and_the_other_items_and_keys_of_the_batch_still_arrive()
+    {
+        var scene = new QuestSceneBuilder
+        {
+            Screens = [("A", ["A1", "A2"])],
+            Configure = get => get("A1").Get<ProbeItem>().failOn.Add("one"),
+        };
+        using var game = new GameHost(scene.Build);
+        game.Frame();
+        scene.Journal.Clear();
+        var screen = game.Find<QuestScreen>("A");
+
+        screen.PostEvent("one");
+        screen.PostEvent("two");
+        game.Frame();
+
+        Assert.Equal(["A1:one", "A2:one", "A1:two", "A2:two"], scene.Journal);
+        Assert.Contains(game.Errors, e => e.Contains("A1 jammed on one", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_key_posted_while_a_batch_is_delivered_arrives_on_the_next_frame()
     {
         var scene = new QuestSceneBuilder

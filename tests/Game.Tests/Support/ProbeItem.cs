@@ -13,6 +13,9 @@ public sealed class ProbeItem : BasicItem
     /// <summary>Keys posted to the item's screen when the key on the left arrives.</summary>
     public Dictionary<string, string> replies = [];
 
+    /// <summary>Keys on which the item throws after writing them down.</summary>
+    public HashSet<string> failOn = [];
+
     public int state;
 
     public int saves;
@@ -22,6 +25,11 @@ public sealed class ProbeItem : BasicItem
     public override void OnQuestEvent(string key)
     {
         journal.Add($"{Name}:{key}");
+        if (failOn.Contains(key))
+        {
+            throw new InvalidOperationException($"{Name} jammed on {key}");
+        }
+
         if (replies.TryGetValue(key, out var reply))
         {
             questScreen!.PostEvent(reply);

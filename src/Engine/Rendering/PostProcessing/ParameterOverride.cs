@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>
@@ -40,5 +42,7 @@ public sealed class ParameterOverride<T>
     /// <summary>A separate parameter with the same value and override.</summary>
     public ParameterOverride<T> Copy() => new(value) { overrideValue = overrideValue, OverrideState = OverrideState };
 
-    public override string ToString() => OverrideState ? $"{Value} (overridden)" : $"{Value}";
+    public override string ToString() => OverrideState
+        ? string.Create(CultureInfo.InvariantCulture, $"{Value} (overridden)")
+        : string.Create(CultureInfo.InvariantCulture, $"{Value}");
 }

@@ -1,3 +1,4 @@
+using Engine.Events;
 using Pattern.Singleton;
 
 namespace DarazaZavev;
@@ -15,6 +16,7 @@ public sealed class QuestGame : SceneSingleton<QuestGame>
         Runtime.LoadScene(0);
     }
 
+    [ContentCallable]
     public void Init()
     {
         if (clearPrefsOnStart)

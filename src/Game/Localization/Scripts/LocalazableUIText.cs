@@ -1,6 +1,7 @@
 using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace LocalizationSystem;
@@ -31,6 +32,7 @@ public sealed class LocalazableUIText : Component
 
     private LocalizationController? subscribed;
 
+    [ContentCallable]
     public void SetKey([LocalizationKey] string newKey)
     {
         if (newKey != key)
@@ -82,7 +84,7 @@ public sealed class LocalazableUIText : Component
         text = text.Replace("<br>", "\n", StringComparison.Ordinal);
         if (bCapital)
         {
-            text = text.ToUpper(CultureInfo.CurrentCulture);
+            text = text.ToUpper(LocalizationController.instance?.Culture ?? CultureInfo.InvariantCulture);
         }
 
         if (targetText == null)

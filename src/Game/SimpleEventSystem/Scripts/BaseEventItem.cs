@@ -27,7 +27,7 @@ public class BaseEventItem : Component, IEventItem
     /// <summary>Attaches to the first active event system of the scene, when there is one.</summary>
     public virtual void ManualSetup()
     {
-        eventSystem = FindInterfaces.FindFirst<IEventSystem>(Runtime);
+        eventSystem = Runtime.FindFirst<IEventSystem>();
         eventSystem?.AddListener(this);
     }
 

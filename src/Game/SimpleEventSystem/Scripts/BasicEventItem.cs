@@ -17,5 +17,6 @@ public sealed class BasicEventItem : BaseEventItem
     }
 
     /// <summary>Bound to buttons and animations in scene data.</summary>
+    [ContentCallable]
     public void PostEvent(string key) => PostEvent(new EventData(key));
 }

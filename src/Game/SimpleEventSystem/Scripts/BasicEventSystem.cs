@@ -17,24 +17,20 @@ public sealed class BasicEventSystem : Component, IEventSystem
 
     public void AddListener(IEventItem item)
     {
-        if (!eventItems.Contains(item))
+        if (Register(item))
         {
-            item.Setup(this);
-            eventItems.Add(item);
+            SortByPriority();
         }
-
-        eventItems.Sort(ComparePriority);
     }
 
     protected override void OnCreate()
     {
-        foreach (var item in FindInterfaces.Find<IEventItem>(Runtime, inactive: true))
+        foreach (var item in Runtime.FindAll<IEventItem>(includeInactive: true))
         {
-            item.Setup(this);
-            AddListener(item);
+            Register(item);
         }
 
-        eventItems.Sort(ComparePriority);
+        SortByPriority();
     }
 
     protected override void LateUpdate()
@@ -61,6 +57,26 @@ public sealed class BasicEventSystem : Component, IEventSystem
         }
     }
 
+    private bool Register(IEventItem item)
+    {
+        if (eventItems.Contains(item))
+        {
+            return false;
+        }
+
+        item.Setup(this);
+        eventItems.Add(item);
+        return true;
+    }
+
+    // Stable, so listeners of one priority hear in the order they were found.
+    private void SortByPriority()
+    {
+        var sorted = eventItems.Order(Comparer<IEventItem?>.Create(ComparePriority)).ToList();
+        eventItems.Clear();
+        eventItems.AddRange(sorted);
+    }
+
     // One failing listener is logged; the rest of the batch is still served.
     private void Deliver(IEventItem item, EventData eventData)
     {
@@ -70,7 +86,7 @@ public sealed class BasicEventSystem : Component, IEventSystem
         }
         catch (Exception e)
         {
-            Log.Error($"{item} failed on event {eventData.Key}: {e.GetType().Name}: {e.Message}");
+            Runtime.Failures.Report($"{item} on event {eventData.Key}", e);
         }
     }
 

@@ -1,6 +1,7 @@
 using DarazaZavev.ContentCheck;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Events;
 using LocalizationSystem;
 
 namespace DarazaZavev;
@@ -16,6 +17,7 @@ public sealed class Tooltip : Component
     public LocalazableUIText? localazableUIText;
 
     /// <summary>Shows the message given as a localization key; a new message replaces one still shown.</summary>
+    [ContentCallable]
     public void PostMessage([LocalizationKey] string msg)
     {
         localazableUIText?.SetKey(msg);

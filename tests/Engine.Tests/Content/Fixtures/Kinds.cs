@@ -14,6 +14,7 @@ public sealed class Kinds : Component
     public float speed;
     public double precise;
     public string title = "";
+    public string? note = "authored";
     public Mood mood;
     public Marks marks;
     public Vector2 v2;

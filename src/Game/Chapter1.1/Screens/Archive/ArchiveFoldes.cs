@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev;
 
@@ -26,6 +27,7 @@ public sealed class ArchiveFoldes : Component
 
     public int value { get; private set; }
 
+    [ContentCallable]
     public void UpdateAppearance()
     {
         value = Math.Clamp(archive.GetCurrentDrawerValue(), 11, 89);

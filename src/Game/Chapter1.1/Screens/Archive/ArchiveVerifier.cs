@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using DarazaZavev.Screen;
 using Engine.Content;
 using Engine.Core;
@@ -8,7 +9,7 @@ namespace DarazaZavev;
 /// Proves an archive's answer can be set with the drawers' buttons from the starting numbers
 /// (every drawer at 00), for tests and the content check.
 /// </summary>
-public static class ArchiveVerifier
+public sealed class ArchiveVerifier : IPuzzleCheck
 {
     private static readonly int[] ButtonSteps = [10, -10, 1, -1];
 
@@ -77,7 +78,7 @@ public static class ArchiveVerifier
     }
 
     /// <summary>A problem for every archive under the roots of a scene file that cannot be solved as authored.</summary>
-    public static IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
+    public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
         from archive in roots.SelectMany(root => root.GetComponentsInChildren<Archive>(includeInactive: true))
         let problem = Verify(archive)
         where problem != null

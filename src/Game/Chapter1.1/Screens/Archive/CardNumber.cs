@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace DarazaZavev;
@@ -10,6 +11,7 @@ public sealed class CardNumber : Component
 
     public Label label = null!;
 
+    [ContentCallable]
     public void UpdateAppearance() => label.text = $"#{archive.currentDrawer + 1}-{archive.GetCurrentDrawerValue()}";
 
     protected override void OnEnable() => UpdateAppearance();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using Engine.Events;
 using Engine.UI;
 
 namespace DarazaZavev;
@@ -25,12 +26,16 @@ public sealed class DrawerKeycode : Component
     /// <summary>A number moved by one button press, brought back into 0 to 99.</summary>
     public static int Wrap(int value) => value >= ValuesCount ? value - ValuesCount : value < 0 ? value + ValuesCount : value;
 
+    [ContentCallable]
     public void OnPlus10Clicked() => Press(10);
 
+    [ContentCallable]
     public void OnMinus10Clicked() => Press(-10);
 
+    [ContentCallable]
     public void OnPlus1Clicked() => Press(1);
 
+    [ContentCallable]
     public void OnMinus1Clicked() => Press(-1);
 
     public void ProceedValueUpdate()

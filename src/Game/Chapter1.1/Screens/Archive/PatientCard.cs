@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev;
 
@@ -17,6 +18,7 @@ public sealed partial class PatientCard : Component
 
     public int value { get; private set; }
 
+    [ContentCallable]
     public void UpdateAppearance()
     {
         value = ((archive.currentDrawer + 1) * 100) + archive.GetCurrentDrawerValue();

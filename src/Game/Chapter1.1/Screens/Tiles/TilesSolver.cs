@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
 
@@ -7,7 +8,7 @@ namespace Qorv.MiniGames;
 /// Proves a tiles board winnable by a breadth-first search over the view's own move rule,
 /// for tests and the content check.
 /// </summary>
-public static class TilesSolver
+public sealed class TilesSolver : IPuzzleCheck
 {
     /// <summary>
     /// The fewest taps (cell indexes, in order) that win the board, or none when no taps win it
@@ -76,7 +77,7 @@ public static class TilesSolver
     }
 
     /// <summary>A problem for every tiles board under the roots of a scene file that cannot be won.</summary>
-    public static IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
+    public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
         from view in roots.SelectMany(root => root.GetComponentsInChildren<MGTilesView>(includeInactive: true))
         let problem = Verify(view)
         where problem != null

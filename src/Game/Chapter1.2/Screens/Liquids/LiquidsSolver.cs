@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
 
@@ -7,7 +8,7 @@ namespace Qorv.MiniGames;
 /// Proves a liquids layout sortable by a breadth-first search over pours, by the model's own
 /// pouring rule and the view's lifting rule, for tests and the content check.
 /// </summary>
-public static class LiquidsSolver
+public sealed class LiquidsSolver : IPuzzleCheck
 {
     /// <summary>The fewest pours (source, target) that sort the layout, or none when no pours do.</summary>
     public static List<(int From, int To)>? Solve(MGLiquidsData start) =>
@@ -40,7 +41,7 @@ public static class LiquidsSolver
     }
 
     /// <summary>A problem for every liquids layout under the roots of a scene file that cannot be sorted.</summary>
-    public static IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
+    public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
         from model in roots.SelectMany(root => root.GetComponentsInChildren<MGLiquids>(includeInactive: true))
         let problem = Verify(model)
         where problem != null

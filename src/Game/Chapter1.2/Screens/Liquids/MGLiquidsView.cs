@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Events;
 
 namespace Qorv.MiniGames;
 
@@ -78,6 +79,7 @@ public sealed class MGLiquidsView : MiniGameView
     }
 
     /// <summary>Starts over from the authored layout; wired to the reset lever.</summary>
+    [ContentCallable]
     public void ResetAll()
     {
         if (finished)

@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev.Screen;
 
@@ -77,22 +78,25 @@ public sealed class QuestScreen : Component
         }
     }
 
+    [ContentCallable]
     public void PostEvent([PostsEvent] string key)
     {
         Log.Info("post event: " + key);
         postponedEvents.Add(key);
     }
 
+    [ContentCallable]
     public void PostEventForce([PostsEvent] string key)
     {
         Log.Info($"{Name} post event force: {key}");
         foreach (var item in LiveItems())
         {
-            item.OnQuestEvent(key);
+            Deliver(item, key);
         }
     }
 
     /// <summary>Delivers the bare key of a "global." key to every screen at once; other keys are ignored.</summary>
+    [ContentCallable]
     public void PostEventGlobal([PostsEvent] string key)
     {
         if (key.StartsWith(GlobalPrefix, StringComparison.Ordinal))
@@ -101,6 +105,7 @@ public sealed class QuestScreen : Component
         }
     }
 
+    [ContentCallable]
     public void SetVisionMode([PostsEvent("mode.{0}")] string mode) => PostEvent($"mode.{mode}");
 
     public void DestroyItem(IQuestItem item)
@@ -129,6 +134,7 @@ public sealed class QuestScreen : Component
 
     public QuestScreen? GetScreen(NavigationDirection direction) => FindFirstLinkedScreen(direction);
 
+    [ContentCallable]
     public void SwitchToScreen([ScreenLinkTarget] string key)
     {
         var target = FindFirstLinkedScreen(key);
@@ -191,7 +197,20 @@ public sealed class QuestScreen : Component
 
         foreach (var item in LiveItems())
         {
+            Deliver(item, key);
+        }
+    }
+
+    // One failing item is logged; the others and the rest of the batch still hear, so no puzzle is left waiting.
+    private void Deliver(IQuestItem item, string key)
+    {
+        try
+        {
             item.OnQuestEvent(key);
+        }
+        catch (Exception e)
+        {
+            Runtime.Failures.Report($"{item} on event {key}", e);
         }
     }
 

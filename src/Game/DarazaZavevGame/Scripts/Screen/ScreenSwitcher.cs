@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev.Screen;
 
@@ -43,6 +44,7 @@ public sealed class ScreenSwitcher : Component
     }
 
     /// <summary>Global delivery of a bare key: recorded first, then forced on every screen, hidden ones too.</summary>
+    [ContentCallable]
     public void PostEvent([PostsEvent] string key)
     {
         sceneVariables?.ProceedEvent(key);
@@ -53,6 +55,7 @@ public sealed class ScreenSwitcher : Component
     }
 
     /// <summary>Shows a localization key's text in the tooltip, when the scene has one.</summary>
+    [ContentCallable]
     public void PostTooltip([LocalizationKey] string key) => tooltip?.PostMessage(key);
 
     public void Navigate(NavigationDirection direction)

@@ -1,5 +1,6 @@
 using DarazaZavev.Screen;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev;
 
@@ -16,12 +17,16 @@ public sealed class NavigationPanel : Component
 
     public GameObject? botttomNavigationButton;
 
+    [ContentCallable]
     public void NavigateLeft() => screenSwitcher?.Navigate(NavigationDirection.Left);
 
+    [ContentCallable]
     public void NavigateRight() => screenSwitcher?.Navigate(NavigationDirection.Right);
 
+    [ContentCallable]
     public void NavigateTop() => screenSwitcher?.Navigate(NavigationDirection.Top);
 
+    [ContentCallable]
     public void NavigateBottom() => screenSwitcher?.Navigate(NavigationDirection.Bottom);
 
     protected override void OnCreate()

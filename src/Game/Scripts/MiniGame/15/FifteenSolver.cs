@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
 
@@ -7,7 +8,7 @@ namespace Qorv.MiniGames;
 /// Proves a sliding board solvable from each of its starting layouts by the view's own move
 /// rule, for tests and the content check.
 /// </summary>
-public static class FifteenSolver
+public sealed class FifteenSolver : IPuzzleCheck
 {
     /// <summary>The fewest tapped cells, in order, that slide the start into the answer, or none.</summary>
     public static List<int>? Solve(MiniGame15View view, IReadOnlyList<int> start, IReadOnlyList<int> answer) =>
@@ -37,7 +38,7 @@ public static class FifteenSolver
     }
 
     /// <summary>A problem for every sliding board under the roots of a scene file that cannot be solved.</summary>
-    public static IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
+    public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
         from view in roots.SelectMany(root => root.GetComponentsInChildren<MiniGame15View>(includeInactive: true))
         let problem = Verify(view)
         where problem != null

@@ -1,3 +1,4 @@
+using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
 using ChangeType = Qorv.MiniGames.MiniGameKeycodeView.ItemStateChangeType;
@@ -9,7 +10,7 @@ namespace Qorv.MiniGames;
 /// Proves a code lock openable from every start its view can show, by the view's own tap
 /// rule, for tests and the content check.
 /// </summary>
-public static class KeycodeSolver
+public sealed class KeycodeSolver : IPuzzleCheck
 {
     /// <summary>The pieces' indexes in tap order that turn the start into the answer, or none when no taps do.</summary>
     public static List<int>? Solve(MiniGameKeycodeView view, IReadOnlyList<int> start, IReadOnlyList<int> answer)
@@ -100,7 +101,7 @@ public static class KeycodeSolver
     }
 
     /// <summary>A problem for every code lock under the roots of a scene file that cannot be opened.</summary>
-    public static IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
+    public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
         from view in roots.SelectMany(root => root.GetComponentsInChildren<MiniGameKeycodeView>(includeInactive: true))
         let problem = Verify(view)
         where problem != null
