@@ -98,6 +98,10 @@ public static class Program
 
         var log = logger.Channel("game");
         log.Info($"Data folder: '{dataFolder}'.");
+        if (contentRoot != null)
+        {
+            log.Info($"Content folder: '{contentRoot}'.");
+        }
 
         var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
         if (buildList == null || !File.Exists(buildList))
