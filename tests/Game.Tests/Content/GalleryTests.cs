@@ -17,7 +17,7 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_three_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
     {
         using var game = Open();
 
@@ -30,10 +30,13 @@ public sealed class GalleryTests
         Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
         game.Host.Tap("HUD/Right");
         game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Phone", "Phone"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
         Assert.Equal("Keypad", Current(game));
         game.Host.Tap("HUD/Left");
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        Assert.Equal(("Phone", "Phone"), (Current(game), Caption(game)));
         Assert.Empty(game.Errors);
     }
 
@@ -59,9 +62,14 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        WinPhone(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Phone/Line").currentStateId);
+        Assert.True(game.Host.Find("Screens/Phone/LineLook/On").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.phone.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -72,6 +80,9 @@ public sealed class GalleryTests
         Assert.True(game.Any("Opened").ActiveSelf);
         Assert.Empty(PuzzleObjects(game));
         Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Phone/LineLook/On").ActiveSelf);
+        game.Host.Tap("Screens/Phone/Hook");
         Go(game, "HUD/Left");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
@@ -145,6 +156,19 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    private static void WinPhone(GameHost game)
+    {
+        var disk = game.Find<PhoneDisk>("Wheel");
+        foreach (var digit in PhoneSolver.Solve(game.Find<MGPhone>("Screens/Phone/PhoneLogic/Dial"))!)
+        {
+            game.Host.Tap("Screens/Phone/PhoneLogic/Dial/Hole" + digit);
+            game.Host.RunUntil(() => !disk.IsRotating, 3 * FramesPerSecond, "the dial to come back");
+            game.Frame();
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Phone/PhoneLogic/Dial"));
     }
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
