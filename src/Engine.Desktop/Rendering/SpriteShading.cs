@@ -52,7 +52,7 @@ internal sealed class SpriteShading(ScreenEffect effect)
 
     public static void End() => Raylib.EndShaderMode();
 
-    private static bool Fits(Material material) =>
+    internal static bool Fits(Material material) =>
         !material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword)
         && material.Keywords.All(k => k == GrayscaleRenderer.GhostVisionKeyword)
         && material.Floats.Keys.Concat(material.Colors.Keys).Concat(material.Vectors.Keys).Concat(material.Textures.Keys).All(Known.Contains);
