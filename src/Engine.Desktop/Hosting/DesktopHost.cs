@@ -54,6 +54,23 @@ public sealed class DesktopHost
         var mouse = new MouseBridge();
         Scene? shown = null;
         var frames = 0;
+        string? screenshot = null;
+
+        // Made once: the loop's steady turn allocates nothing.
+        Action input = () =>
+        {
+            mouse.Feed(runtime, window.Compositor.Letterbox);
+            KeyboardBridge.Feed(runtime);
+        };
+        Action beforeShow = () =>
+        {
+            window.Capture.TakePending();
+            if (screenshot != null)
+            {
+                window.SaveScreenshot(screenshot);
+            }
+        };
+        Action draw = () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, beforeShow);
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitSignalled)
@@ -77,21 +94,8 @@ public sealed class DesktopHost
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
             window.Audio?.Update();
-            var screenshot = ScreenshotDue(frames + 1);
-            runtime.RunFrame(
-                input: () =>
-                {
-                    mouse.Feed(runtime, window.Compositor.Letterbox);
-                    KeyboardBridge.Feed(runtime);
-                },
-                draw: () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, () =>
-                {
-                    window.Capture.TakePending();
-                    if (screenshot != null)
-                    {
-                        window.SaveScreenshot(screenshot);
-                    }
-                }));
+            screenshot = ScreenshotDue(frames + 1);
+            runtime.RunFrame(input, draw);
             mouse.UpdateCursor(runtime);
             frames++;
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
