@@ -34,7 +34,13 @@ public sealed class SpriteShadingTests
         Assert.True(SpriteShading.Fits(renderer.Render(settings)));
 
         settings.useGhostVision.Override(true);
+        settings.noiseTexture.Override(new Sprite("sprites/noise.png", new Vector2(64, 64)));
+        settings.noiseOffset.Override(new Vector2(0.25f, 0.5f));
         Assert.False(SpriteShading.Fits(renderer.Render(settings)));
+
+        // What ghost vision left set does not keep the effect off the pictures afterwards.
+        settings.useGhostVision.ClearOverride();
+        Assert.True(SpriteShading.Fits(renderer.Render(settings)));
     }
 
     [Theory]
