@@ -18,7 +18,7 @@ internal sealed class FramePresenter
 {
     // A window uncovered on a desktop without a compositor may lose its picture unseen, so a
     // still screen is drawn again now and then all the same.
-    private const double RefreshSeconds = 2.0;
+    private const double RefreshSeconds = 5.0;
 
     private readonly SceneRenderer renderer;
     private readonly FrameCompositor compositor;
