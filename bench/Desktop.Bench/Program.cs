@@ -43,6 +43,7 @@ public static class Program
         var plain = new FrameTimes();
         var engine = new FrameTimes();
         var throughPass = new FrameTimes();
+        var writing = new FrameTimes();
         new FrameTimes().Measure(() => chapter.Frame(drawWhole: true), 60);
         new FrameTimes().Measure(bare.Frame, 60);
 
@@ -52,6 +53,7 @@ public static class Program
             ours.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             plain.Measure(bare.Frame, FramesPerRound);
             engine.Measure(() => chapter.Runtime.RunFrame(), FramesPerRound);
+            writing.Measure(() => chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay), FramesPerRound);
             ghost?.Override(true);
             throughPass.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             ghost?.ClearOverride();
@@ -61,6 +63,7 @@ public static class Program
         Print($"frame, every frame drawn whole: ours {ours.Mean:0.000} ms (p99 {ours.P99:0.000}), bare raylib {plain.Mean:0.000} ms (p99 {plain.P99:0.000})");
         Print($"ratio ours / bare: mean {ours.Mean / plain.Mean:0.00}, p99 {ours.P99 / plain.P99:0.00}");
         Print($"of ours, the engine's frame without drawing: {engine.Mean:0.000} ms (p99 {engine.P99:0.000})");
+        Print($"of ours, writing the interface's display list: {writing.Mean:0.000} ms (p99 {writing.P99:0.000})");
         Print($"ours in ghost vision (world texture and full-screen pass): {throughPass.Mean:0.000} ms (p99 {throughPass.P99:0.000}), ratio to bare {throughPass.Mean / plain.Mean:0.00}");
     }
 
