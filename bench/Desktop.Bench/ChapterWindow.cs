@@ -36,9 +36,12 @@ internal sealed class ChapterWindow : IDisposable
         Renderer = new SceneRenderer(window.Textures, window.Fonts, contentRoot);
         Presenter = new FramePresenter(Renderer, window.Compositor, window.Effect);
         window.Compositor.Fit();
+
+        // As the game does: the first frame hides the screens not shown, then what is shown and near is asked for.
+        Runtime.RunFrame();
         while (true)
         {
-            Renderer.Request(Runtime, window.Compositor);
+            Renderer.Request(Runtime, window.Compositor, wholeScene: false);
             window.Textures.Update(TimeSpan.FromMilliseconds(50));
             if (window.Textures.Outstanding == 0)
             {

@@ -13,20 +13,23 @@ namespace Engine.Desktop.Hosting;
 /// <summary>
 /// Runs a game in a real window. One loop turn: window keys (F11, Alt+Enter), the engine's
 /// frame with the pointer fed in and the scene drawn, the frame shown, then a sleep until
-/// the next frame is due. After every scene load the loop shows the loading screen until the
-/// scene's pictures are ready, so the window never freezes on a black frame. Closing the
-/// window, SIGTERM and SIGINT all quit through <see cref="Runtime.Quit"/>.
+/// the next frame is due. The first frame of every scene draws the loading screen, and the
+/// loop keeps showing it, with the real progress, until the pictures of what the scene shows
+/// are ready (or a time limit passes); the rest come in behind play. Closing the window,
+/// SIGTERM and SIGINT all quit through <see cref="Runtime.Quit"/>.
 /// </summary>
 public sealed class DesktopHost
 {
     private static readonly TimeSpan UploadBudgetInGame = TimeSpan.FromMilliseconds(4);
     private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(12);
+    private static readonly TimeSpan PreloadLimit = TimeSpan.FromSeconds(8);
 
     private readonly DesktopHostSettings settings;
     private readonly Logger logger;
     private readonly LogChannel log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private volatile bool quitSignalled;
+    private TimeSpan loadBegan;
 
     public DesktopHost(DesktopHostSettings settings, Logger logger)
     {
@@ -54,6 +57,7 @@ public sealed class DesktopHost
         var presenter = new FramePresenter(renderer, window.Compositor, window.Effect);
         var mouse = new MouseBridge();
         Scene? shown = null;
+        var requested = default(PictureRequestStamp);
         var frames = 0;
         string? screenshot = null;
 
@@ -72,6 +76,7 @@ public sealed class DesktopHost
             }
         };
         Action draw = () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, beforeShow);
+        Action drawLoading = () => DrawLoading(window, 0f, screenshot);
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitSignalled)
@@ -84,11 +89,12 @@ public sealed class DesktopHost
                 break;
             }
 
-            if (runtime.ActiveScene != shown)
+            var loading = runtime.ActiveScene != shown;
+            if (loading)
             {
                 shown = runtime.ActiveScene;
-                Preload(window, renderer, runtime);
-                presenter.Invalidate();
+                loadBegan = clock.Elapsed;
+                window.Textures.ResetProgress();
             }
 
             window.HandleWindowKeys();
@@ -96,9 +102,24 @@ public sealed class DesktopHost
             window.Textures.Update(UploadBudgetInGame);
             window.Audio?.Update();
             screenshot = ScreenshotDue(frames + 1);
-            runtime.RunFrame(input, draw);
+            runtime.RunFrame(input, loading ? drawLoading : draw);
             mouse.UpdateCursor(runtime);
             frames++;
+
+            // The scene's first frame has hidden what it does not show, so only now is it known what to load first.
+            var stamp = PictureRequestStamp.Of(runtime, window.Compositor);
+            if (loading || stamp != requested)
+            {
+                requested = stamp;
+                renderer.Request(runtime, window.Compositor, wholeScene: loading);
+            }
+
+            if (loading && runtime.ActiveScene == shown)
+            {
+                Preload(window, runtime);
+                presenter.Invalidate();
+            }
+
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
             {
                 runtime.Quit();
@@ -179,40 +200,41 @@ public sealed class DesktopHost
         }
     }
 
-    private void Preload(DesktopWindow window, SceneRenderer renderer, Runtime runtime)
+    // Shows the loading screen until the shown pictures are uploaded; the scene's frames wait meanwhile.
+    private void Preload(DesktopWindow window, Runtime runtime)
     {
-        window.Compositor.Fit();
-        window.Textures.ResetProgress();
-        var began = clock.Elapsed;
-        while (true)
+        while (window.Textures.OutstandingShown > 0 && !Raylib.WindowShouldClose() && !quitSignalled)
         {
-            renderer.Request(runtime, window.Compositor);
-            if (window.Textures.Outstanding == 0 || Raylib.WindowShouldClose() || quitSignalled)
+            if (clock.Elapsed - loadBegan > PreloadLimit)
             {
+                log.Warning($"Scene '{runtime.ActiveScene.Name}': {window.Textures.OutstandingShown} pictures were still not ready after {PreloadLimit.TotalSeconds:0} s; the scene starts without them.");
                 break;
             }
 
             window.Textures.Update(UploadBudgetLoading);
-            var started = Math.Max(1, window.Textures.Started);
-            var progress = 1f - ((float)window.Textures.Outstanding / started);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            window.Compositor.BeginOverlay();
-
-            // A quick load shows only black rather than flashing the loading screen.
-            if (window.IsFirstLoad || clock.Elapsed - began > TimeSpan.FromMilliseconds(250))
-            {
-                LoadingScreen.Draw(window.Font, window.Compositor.Letterbox.Scale, settings.Title, progress);
-            }
-
-            FrameCompositor.EndOverlay();
-            Raylib.EndDrawing();
+            var started = Math.Max(1, window.Textures.StartedShown);
+            DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
             window.Pacer.WaitForNextFrame(FramePacer.DefaultFrameRate);
             window.Compositor.Fit();
         }
 
-        window.IsFirstLoad = false;
-        log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - began).TotalMilliseconds:0} ms.");
+        window.Textures.Update(UploadBudgetLoading);
+        log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - loadBegan).TotalMilliseconds:0} ms ({window.Textures.TextureCount} textures, {window.Textures.ResidentBytes / (1024 * 1024)} MB).");
+    }
+
+    private void DrawLoading(DesktopWindow window, float progress, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        window.Compositor.BeginOverlay();
+        LoadingScreen.Draw(window.Font, window.Compositor.Letterbox.Scale, settings.Title, progress);
+        FrameCompositor.EndOverlay();
+        if (screenshot != null)
+        {
+            window.SaveScreenshot(screenshot);
+        }
+
+        Raylib.EndDrawing();
     }
 
     // The picture asked for on the command line is taken while the last frame is drawn.

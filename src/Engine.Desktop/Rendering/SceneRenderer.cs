@@ -19,26 +19,53 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
     private readonly Dictionary<string, string> fullPaths = [];
     private readonly Vector2[] corners = new Vector2[4];
 
-    /// <summary>Asks for the texture of every picture in the scene, shown or not, at its current size.</summary>
-    public void Request(Runtime runtime, FrameCompositor compositor)
+    /// <summary>
+    /// Asks ahead for the pictures at their current sizes, most urgent first: what is shown
+    /// now, then what lies under the objects the scene expects to show next (see
+    /// <see cref="PictureHints"/>), and with <paramref name="wholeScene"/> every other picture
+    /// of the scene, for the disk cache only. The shown and expected pictures are kept in memory
+    /// until the next request.
+    /// </summary>
+    public void Request(Runtime runtime, FrameCompositor compositor, bool wholeScene)
     {
+        textures.BeginKeeping();
         var camera = Camera.Main(runtime);
+        foreach (var sprite in runtime.Registry.Enabled<SpriteRenderer>())
+        {
+            Ask(camera, sprite, compositor, PictureUrgency.Shown);
+        }
+
+        foreach (var image in runtime.Registry.Enabled<Image>())
+        {
+            Ask(image, compositor, PictureUrgency.Shown);
+        }
+
+        foreach (var expected in runtime.Pictures.Expected)
+        {
+            foreach (var sprite in expected.EnumerateComponents<SpriteRenderer>(includeInactive: true))
+            {
+                Ask(camera, sprite, compositor, PictureUrgency.Near);
+            }
+
+            foreach (var image in expected.EnumerateComponents<Image>(includeInactive: true))
+            {
+                Ask(image, compositor, PictureUrgency.Near);
+            }
+        }
+
+        if (!wholeScene)
+        {
+            return;
+        }
+
         foreach (var sprite in runtime.FindAll<SpriteRenderer>(includeInactive: true))
         {
-            if (camera != null && sprite.sprite != null)
-            {
-                ToDesign(camera, sprite);
-                TextureFor(sprite.sprite, QuadDrawer.SizeOf(corners) * compositor.WorldScale);
-            }
+            Ask(camera, sprite, compositor, PictureUrgency.Later);
         }
 
         foreach (var image in runtime.FindAll<Image>(includeInactive: true))
         {
-            if (image.sprite != null)
-            {
-                ScreenToDesign(image);
-                TextureFor(image.sprite, QuadDrawer.SizeOf(corners) * compositor.Letterbox.Scale);
-            }
+            Ask(image, compositor, PictureUrgency.Later);
         }
     }
 
@@ -180,21 +207,40 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
         }
     }
 
-    private Texture2D? TextureFor(Sprite sprite, Vector2 shownPixels)
+    private void Ask(Camera? camera, SpriteRenderer sprite, FrameCompositor compositor, PictureUrgency urgency)
     {
-        if (contentRoot == null)
+        if (camera != null && sprite.sprite != null)
         {
-            return null;
+            ToDesign(camera, sprite);
+            Keep(sprite.sprite, QuadDrawer.SizeOf(corners) * compositor.WorldScale, urgency);
         }
-
-        // A sprite cut from a texture shows part of it: the whole texture is that much larger.
-        if (sprite.TextureRect is { } cut && cut.Width > 0 && cut.Height > 0 && textures.IntrinsicSize(FullPath(sprite)) is { } whole)
-        {
-            shownPixels *= whole / cut.Size;
-        }
-
-        return textures.Get(FullPath(sprite), shownPixels);
     }
+
+    private void Ask(Image image, FrameCompositor compositor, PictureUrgency urgency)
+    {
+        if (image.sprite != null)
+        {
+            ScreenToDesign(image);
+            Keep(image.sprite, QuadDrawer.SizeOf(corners) * compositor.Letterbox.Scale, urgency);
+        }
+    }
+
+    private void Keep(Sprite sprite, Vector2 shownPixels, PictureUrgency urgency)
+    {
+        if (contentRoot != null)
+        {
+            textures.Keep(FullPath(sprite), WholeShownSize(sprite, shownPixels), urgency);
+        }
+    }
+
+    // A sprite cut from a texture shows part of it: the whole texture is that much larger.
+    private Vector2 WholeShownSize(Sprite sprite, Vector2 shownPixels) =>
+        sprite.TextureRect is { } cut && cut.Width > 0 && cut.Height > 0 && textures.IntrinsicSize(FullPath(sprite)) is { } whole
+            ? shownPixels * (whole / cut.Size)
+            : shownPixels;
+
+    private Texture2D? TextureFor(Sprite sprite, Vector2 shownPixels) =>
+        contentRoot == null ? null : textures.Get(FullPath(sprite), WholeShownSize(sprite, shownPixels));
 
     private Rectangle SourceOf(Sprite sprite, Texture2D texture)
     {
