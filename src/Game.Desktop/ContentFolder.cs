@@ -1,30 +1,33 @@
+using System.Reflection;
+
 namespace Game.Desktop;
 
-/// <summary>Finds the game's content folder: beside the executable when installed, at the repository root when run from source.</summary>
+/// <summary>
+/// Finds the game's content folder. A build from the source tree carries the repository's
+/// root (see Game.Desktop.csproj) and reads the content there; a published game carries none
+/// and reads only the copy beside its executable. No other folder is searched, so a
+/// "content" folder planted in a parent or the working folder is never loaded.
+/// </summary>
 public static class ContentFolder
 {
     public const string Name = "content";
 
     public const string BuildList = "build.yaml";
 
-    /// <summary>
-    /// The first "content" folder with a build list in or above any of the start folders, or none.
-    /// A "content" folder without one (a test's few files beside its program) is passed over.
-    /// </summary>
-    public static string? Find(params string[] startFolders)
-    {
-        foreach (var start in startFolders)
-        {
-            for (var folder = new DirectoryInfo(start); folder != null; folder = folder.Parent)
-            {
-                var candidate = Path.Combine(folder.FullName, Name);
-                if (File.Exists(Path.Combine(candidate, BuildList)))
-                {
-                    return candidate;
-                }
-            }
-        }
+    /// <summary>The assembly metadata key that names the repository root in a source build.</summary>
+    public const string SourceRootKey = "SourceRoot";
 
-        return null;
+    /// <summary>This game's content folder, or none when it has no build list.</summary>
+    public static string? Find() => Find(AppContext.BaseDirectory, SourceRoot());
+
+    /// <summary>The content folder under the source root when there is one, else beside the executable; none when it has no build list.</summary>
+    public static string? Find(string executableFolder, string? sourceRoot)
+    {
+        var candidate = Path.GetFullPath(Path.Combine(sourceRoot ?? executableFolder, Name));
+        return File.Exists(Path.Combine(candidate, BuildList)) ? candidate : null;
     }
+
+    private static string? SourceRoot() =>
+        typeof(ContentFolder).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .FirstOrDefault(a => a.Key == SourceRootKey)?.Value;
 }

@@ -21,7 +21,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == VerifyCommand.Name)
         {
-            return VerifyCommand.Run(args[1..], ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory), Console.Out, Console.Error);
+            return VerifyCommand.Run(args[1..], ContentFolder.Find(), Console.Out, Console.Error);
         }
 
         LaunchOptions options;
@@ -48,9 +48,44 @@ public static class Program
             return 0;
         }
 
-        var dataFolder = DataFolder.Resolve(AppFolder, options.DataDir);
+        UserFolders folders;
+        try
+        {
+            folders = UserFolders.Resolve(AppFolder, options.DataDir);
+        }
+        catch (UserFoldersException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var dataFolder = folders.Data;
+        if (LaunchChecks.DataFolderProblem(dataFolder) is { } folderProblem)
+        {
+            Console.Error.WriteLine(folderProblem);
+            return 2;
+        }
+
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
+        var contentRoot = ContentFolder.Find();
+        var settings = new DesktopHostSettings
+        {
+            Title = Title,
+            ContentRoot = contentRoot,
+            CacheFolder = folders.Cache,
+            Launch = options,
+        };
+        var host = new DesktopHost(settings, logger);
+
+        // Taken before the log file, which a second copy would otherwise move aside.
+        using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+        if (folderLock == null)
+        {
+            logger.Error(lockProblem);
+            return host.ShowMessage("The game is already open", $"{lockProblem} Go on playing in the window that is open, or close it and start again.");
+        }
+
         using var file = FileLogSink.TryOpen(dataFolder, out var fileProblem);
         if (file != null)
         {
@@ -63,15 +98,6 @@ public static class Program
 
         var log = logger.Channel("game");
         log.Info($"Data folder: '{dataFolder}'.");
-        var contentRoot = ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
-        var settings = new DesktopHostSettings
-        {
-            Title = Title,
-            ContentRoot = contentRoot,
-            CacheFolder = CacheFolder.Resolve(AppFolder, options.DataDir),
-            Launch = options,
-        };
-        var host = new DesktopHost(settings, logger);
 
         var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
         if (buildList == null || !File.Exists(buildList))
@@ -95,6 +121,13 @@ public static class Program
             return host.ShowMessage("The game's content is damaged", e.Message);
         }
 
+        if ((LaunchChecks.SceneProblem(options.Scene, scenes.BuildList)
+            ?? LaunchChecks.LanguageProblem(options.Language, LocalizationSystem.GameLanguages.In(scenes.Content))) is { } optionProblem)
+        {
+            log.Error(optionProblem);
+            return 2;
+        }
+
         var firstScene = options.Scene ?? 0;
         if (gallery)
         {
@@ -110,12 +143,24 @@ public static class Program
 
         var store = new FilePreferenceStore(dataFolder, logger);
         StartOptions.Apply(options, store, log);
-        return host.Run(services =>
+        try
         {
-            var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture);
-            var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app) { Audio = services.Audio };
-            runtime.LoadScene(firstScene);
-            return runtime;
-        });
+            return host.Run(services =>
+            {
+                var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture);
+                var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app) { Audio = services.Audio };
+                runtime.LoadScene(firstScene);
+                return runtime;
+            });
+        }
+        catch (Exception e)
+        {
+            // The frame loop catches its own failures; this is what escapes the window's loop around it.
+            log.Error($"The game stopped on an error it could not get past: {e}");
+            store.Flush();
+            return host.ShowMessage(
+                "Something went wrong",
+                $"The game met an error it could not get past. Progress made so far is saved, and the details are in '{file?.FilePath ?? "the console"}'. Start the game again to go on.");
+        }
     }
 }

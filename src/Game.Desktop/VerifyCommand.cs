@@ -16,23 +16,38 @@ public static class VerifyCommand
     public const string Usage = """
         Commands:
           verify                check all content and play every walkthrough headless, then exit (0 when clean)
+          verify --content DIR  the same for the content folder DIR (a copy being changed, for example)
         """;
+
+    public const string ContentOption = "--content";
 
     public const int Clean = 0;
     public const int Problems = 1;
     public const int NotRun = 2;
 
-    public static int Run(IReadOnlyList<string> args, string? contentRoot, TextWriter output, TextWriter errors)
+    /// <summary>Runs the check on the game's own content folder, or on the one the arguments name.</summary>
+    public static int Run(IReadOnlyList<string> args, string? gameContent, TextWriter output, TextWriter errors)
     {
+        var contentRoot = gameContent;
         if (args.Count > 0)
         {
-            errors.WriteLine($"verify takes no options, not '{args[0]}'.");
-            return NotRun;
+            if (ContentFolderOf(args) is not { } chosen)
+            {
+                errors.WriteLine($"verify takes only {ContentOption} DIR, not '{string.Join(' ', args)}'.");
+                return NotRun;
+            }
+
+            contentRoot = Path.GetFullPath(chosen);
+            if (!File.Exists(Path.Combine(contentRoot, ContentFolder.BuildList)))
+            {
+                errors.WriteLine($"'{contentRoot}' is not a content folder: it has no {ContentFolder.BuildList}.");
+                return NotRun;
+            }
         }
 
         if (contentRoot == null || !File.Exists(Path.Combine(contentRoot, ContentFolder.BuildList)))
         {
-            errors.WriteLine("The game's content was not found: there is no content/build.yaml here or beside the game.");
+            errors.WriteLine("The game's content was not found: there is no content/build.yaml beside the game.");
             return NotRun;
         }
 
@@ -50,6 +65,14 @@ public static class VerifyCommand
         output.WriteLine($"Content: {Count(contentProblems.Count, "problem")}. Walkthroughs: {Count(walkthroughs.Count, "played", "played")}, {Count(failures, "failure")}.");
         return contentProblems.Count + failures == 0 ? Clean : Problems;
     }
+
+    // "--content DIR" or "--content=DIR", and nothing else.
+    private static string? ContentFolderOf(IReadOnlyList<string> args) => args switch
+    {
+        [ContentOption, var dir] when dir.Length > 0 && !dir.StartsWith("--", StringComparison.Ordinal) => dir,
+        [var one] when one.StartsWith(ContentOption + "=", StringComparison.Ordinal) && one.Length > ContentOption.Length + 1 => one[(ContentOption.Length + 1)..],
+        _ => null,
+    };
 
     private static void Print(IEnumerable<ContentProblem> problems, TextWriter output)
     {

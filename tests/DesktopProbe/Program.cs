@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Logging;
 using Engine.Logging;
+using Engine.Rendering.PostProcessing;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
@@ -11,7 +12,8 @@ namespace DesktopProbe;
 /// <summary>
 /// Runs small scenes in the real window for the desktop tests:
 /// "smoke OUT.png DATA" opens the tappable scene and saves a screenshot after the tap;
-/// "effect OUT-FOLDER" draws test pictures through the full-screen effect.
+/// "effect OUT-FOLDER" draws test pictures through the full-screen effect;
+/// "scene-effect OUT-FOLDER DATA" captures the scene through the volume's effect in several settings.
 /// </summary>
 public static class Program
 {
@@ -26,13 +28,30 @@ public static class Program
                 return Smoke(logger, content, capture, data);
             case ["effect", var output]:
                 return EffectProbe.Run(logger, content, output);
+            case ["scene-effect", var output, var data]:
+                return SceneEffect(logger, content, output, data);
             default:
-                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER");
+                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER | scene-effect OUT-FOLDER DATA");
                 return 2;
         }
     }
 
-    private static int Smoke(Logger logger, string content, string capture, string data)
+    private static int Smoke(Logger logger, string content, string capture, string data) =>
+        RunScene(logger, content, data, SmokeScene.Build(capture));
+
+    private static int SceneEffect(Logger logger, string content, string output, string data)
+    {
+        var roots = SmokeScene.Build(Path.Combine(output, "unused.png")).ToList();
+        var effect = new GameObject("Effect");
+        effect.AddComponent<PostProcessVolume>().sharedProfile = new PostProcessProfile { grayscale = new Grayscale() };
+        effect.AddComponent<EffectSequence>().folder = output;
+        roots.Add(effect);
+
+        // Small, so the reference pictures kept with the tests stay small.
+        return RunScene(logger, content, data, roots, (640, 360));
+    }
+
+    private static int RunScene(Logger logger, string content, string data, IReadOnlyList<GameObject> roots, (int Width, int Height)? window = null)
     {
         var settings = new DesktopHostSettings
         {
@@ -40,14 +59,16 @@ public static class Program
             ContentRoot = content,
             CacheFolder = Path.Combine(data, "cache"),
 
-            // A bound on the run, should the tap never arrive.
+            // A bound on the run, should the awaited input never arrive.
             Launch = new LaunchOptions { Frames = 1800 },
+            WindowWidth = window?.Width ?? 1280,
+            WindowHeight = window?.Height ?? 720,
         };
         return new DesktopHost(settings, logger).Run(services =>
         {
             var app = new ApplicationServices(logger, screen: services.Capture);
             var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger, app: app);
-            runtime.AddRoots(runtime.ActiveScene, SmokeScene.Build(capture));
+            runtime.AddRoots(runtime.ActiveScene, roots);
             return runtime;
         });
     }

@@ -17,26 +17,27 @@ internal sealed class RaylibAudioBackend(string contentRoot, LogChannel log) : I
     private readonly List<(AudioSource Source, Sound Alias)> oneShots = [];
     private readonly HashSet<string> failed = [];
 
-    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    public float Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         Stop(source);
         var path = FullPath(clip);
         if (failed.Contains(path))
         {
-            return;
+            return 0f;
         }
 
         var music = Raylib.LoadMusicStream(path);
         if (music.FrameCount == 0)
         {
             Fail(path);
-            return;
+            return 0f;
         }
 
         music.Looping = loop;
         Raylib.SetMusicVolume(music, volume);
         Raylib.PlayMusicStream(music);
         streams[source] = new Playing(music);
+        return music.Stream.SampleRate > 0 ? (float)music.FrameCount / music.Stream.SampleRate : 0f;
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
@@ -99,9 +100,6 @@ internal sealed class RaylibAudioBackend(string contentRoot, LogChannel log) : I
             Raylib.SetMusicVolume(music, volume);
         }
     }
-
-    public float LengthOf(AudioClip clip) =>
-        SoundOf(FullPath(clip)) is { } sound && sound.Stream.SampleRate > 0 ? (float)sound.FrameCount / sound.Stream.SampleRate : 0f;
 
     /// <summary>Feeds the streams and lets finished one-shots go; the host calls it once per frame.</summary>
     public void Update()

@@ -20,4 +20,7 @@ public sealed record DesktopHostSettings
 
     /// <summary>The font every label is drawn with, under the content folder.</summary>
     public string FontPath { get; init; } = "fonts/DejaVuSans.ttf";
+
+    /// <summary>The window's icon, an SVG picture under the content folder.</summary>
+    public string IconPath { get; init; } = "icon.svg";
 }

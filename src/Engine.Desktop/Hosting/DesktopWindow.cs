@@ -73,6 +73,7 @@ internal sealed class DesktopWindow : IDisposable
         log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start.");
 
         // The slower parts come after the first frame, so the window is never blank.
+        WindowIcon.Apply(settings.ContentRoot, settings.IconPath, log);
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
         if (window.audioOpened && settings.ContentRoot != null)
         {

@@ -22,9 +22,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private long written;
     private bool full;
 
-    private FileLogSink(StreamWriter writer, string path, long maxBytes)
+    /// <summary>A sink over a stream already open; tests give one on a full disk.</summary>
+    internal FileLogSink(Stream stream, string path, long maxBytes = DefaultMaxBytes)
     {
-        this.writer = writer;
+        writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
         this.maxBytes = maxBytes;
         FilePath = path;
     }
@@ -47,7 +48,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
             problem = null;
-            return new FileLogSink(new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true }, path, maxBytes);
+            return new FileLogSink(stream, path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -90,7 +91,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            writer.Dispose();
+            try
+            {
+                writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // Lines a full disk refused are still waiting to be written; closing must not end the game with a crash.
+            }
         }
     }
 }

@@ -15,7 +15,7 @@ namespace Engine.Desktop.Rendering;
 internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, string? contentRoot)
 {
     private readonly LabelDrawer labels = new(fonts);
-    private readonly List<Component> drawn = [];
+    private readonly Dictionary<string, string> fullPaths = [];
     private readonly Vector2[] corners = new Vector2[4];
 
     /// <summary>Asks for the texture of every picture in the scene, shown or not, at its current size.</summary>
@@ -51,18 +51,11 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
             return;
         }
 
-        drawn.Clear();
-        foreach (var c in runtime.FindAll<Component>())
-        {
-            if (c.IsActiveAndEnabled && c is SpriteRenderer or LineRenderer or ParticleSystem)
-            {
-                drawn.Add(c);
-            }
-        }
-
         var unitPixels = DesignResolution.Height / (2f * camera.orthographicSize);
-        foreach (var c in DrawOrder.Sort(runtime, drawn))
+        var drawn = runtime.DrawLists.World;
+        for (var i = 0; i < drawn.Count; i++)
         {
+            var c = drawn[i];
             switch (c)
             {
                 case SpriteRenderer sprite:
@@ -81,10 +74,13 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
     public void DrawOverlay(Runtime runtime, FrameCompositor compositor)
     {
         var scale = compositor.Letterbox.Scale;
-        foreach (var canvas in Canvas.InDrawOrder(runtime))
+        var canvases = runtime.DrawLists.Canvases;
+        for (var c = 0; c < canvases.Count; c++)
         {
-            foreach (var graphic in canvas.GetGraphics())
+            var graphics = runtime.DrawLists.GraphicsOf(canvases[c]);
+            for (var g = 0; g < graphics.Count; g++)
             {
+                var graphic = graphics[g];
                 switch (graphic)
                 {
                     case Image image:
@@ -199,7 +195,16 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
         return new Rectangle(cut.X * scale.X, cut.Y * scale.Y, cut.Width * scale.X, cut.Height * scale.Y);
     }
 
-    private string FullPath(Sprite sprite) => Path.Combine(contentRoot!, sprite.Path);
+    private string FullPath(Sprite sprite)
+    {
+        if (!fullPaths.TryGetValue(sprite.Path, out var full))
+        {
+            full = Path.Combine(contentRoot!, sprite.Path);
+            fullPaths[sprite.Path] = full;
+        }
+
+        return full;
+    }
 
     private void ToDesign(Camera camera, Vector2[] world)
     {

@@ -55,13 +55,13 @@ public sealed class AudioSource : Component
             return;
         }
 
-        length = clip!.Length > 0f ? clip.Length : Runtime.Audio.LengthOf(clip);
         PlaybackTime = 0f;
         state = PlayState.Playing;
         sounding = true;
         sentVolume = EffectiveVolume;
         sentLoop = loop;
-        Runtime.Audio.Play(this, clip, sentVolume, sentLoop);
+        var streamed = Runtime.Audio.Play(this, clip!, sentVolume, sentLoop);
+        length = clip!.Length > 0f ? clip.Length : streamed;
     }
 
     /// <summary>Plays a clip once at the source's volume times <paramref name="volumeScale"/>, over anything already playing.</summary>

@@ -7,8 +7,12 @@ namespace Engine.Audio;
 /// </summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts the source's clip from the beginning with its current volume and loop flag, replacing what it played.</summary>
-    void Play(AudioSource source, AudioClip clip, float volume, bool loop);
+    /// <summary>
+    /// Starts the source's clip from the beginning with its current volume and loop flag,
+    /// replacing what it played. Returns the clip's length in seconds as the opened stream
+    /// tells it, or 0 when the backend does not know.
+    /// </summary>
+    float Play(AudioSource source, AudioClip clip, float volume, bool loop);
 
     /// <summary>Plays a clip once on the source, overlapping whatever else the source plays.</summary>
     void PlayOneShot(AudioSource source, AudioClip clip, float volume);
@@ -22,7 +26,4 @@ public interface IAudioBackend
 
     /// <summary>The source's volume (mute included) or loop flag changed while it plays.</summary>
     void SetVolumeAndLoop(AudioSource source, float volume, bool loop);
-
-    /// <summary>Seconds of sound in the clip, or 0 when the backend does not know.</summary>
-    float LengthOf(AudioClip clip);
 }

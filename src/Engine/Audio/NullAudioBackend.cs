@@ -5,9 +5,7 @@ public sealed class NullAudioBackend : IAudioBackend
 {
     public static NullAudioBackend Instance { get; } = new();
 
-    public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
-    {
-    }
+    public float Play(AudioSource source, AudioClip clip, float volume, bool loop) => 0f;
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
@@ -28,6 +26,4 @@ public sealed class NullAudioBackend : IAudioBackend
     public void SetVolumeAndLoop(AudioSource source, float volume, bool loop)
     {
     }
-
-    public float LengthOf(AudioClip clip) => 0f;
 }

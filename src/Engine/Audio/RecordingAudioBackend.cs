@@ -9,8 +9,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void Clear() => calls.Clear();
 
-    public void Play(AudioSource source, AudioClip clip, float volume, bool loop) =>
+    public float Play(AudioSource source, AudioClip clip, float volume, bool loop)
+    {
         calls.Add(new AudioCall(nameof(Play), source.GameObject.Path, clip.Path, volume, loop));
+        return clip.Length;
+    }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
         calls.Add(new AudioCall(nameof(PlayOneShot), source.GameObject.Path, clip.Path, volume));
@@ -23,6 +26,4 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public void SetVolumeAndLoop(AudioSource source, float volume, bool loop) =>
         calls.Add(new AudioCall(nameof(SetVolumeAndLoop), source.GameObject.Path, Volume: volume, Loop: loop));
-
-    public float LengthOf(AudioClip clip) => clip.Length;
 }

@@ -12,8 +12,12 @@ namespace Engine.Content;
 /// </summary>
 public sealed class ContentLoader
 {
-    public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null)
+    private readonly ValueOrigins? origins;
+
+    /// <summary>A loader over a content folder; <paramref name="recordOrigins"/> keeps where every value was written, for the content check, which the game itself does not pay for.</summary>
+    public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null, bool recordOrigins = false)
     {
+        origins = recordOrigins ? new ValueOrigins() : null;
         Files = new ContentFiles(rootDirectory);
         Types = types;
         Converters = converters ?? ConverterRegistry.CreateDefault();
@@ -38,7 +42,10 @@ public sealed class ContentLoader
     public AssetRegistry Assets { get; }
 
     /// <summary>Where every value read so far was written, for checks run over the built objects.</summary>
-    public ValueOrigins Origins { get; } = new();
+    /// <exception cref="InvalidOperationException">The loader was made without recording origins.</exception>
+    public ValueOrigins Origins => origins ?? throw new InvalidOperationException("This content loader was made without recording where values were written.");
+
+    internal void RecordOrigin(GameObject? self, string file, string field, int line) => origins?.Record(self, file, field, line);
 
     /// <inheritdoc cref="AssetRegistry.Load{T}(string)"/>
     public T Load<T>(string path)

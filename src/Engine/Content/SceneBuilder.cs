@@ -51,7 +51,7 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
 
         var name = ReadName(m, parent, reader) ?? "(unnamed)";
         var o = Attach(new GameObject(name), parent);
-        content.Origins.Record(o, reader.File, "", m.Line);
+        content.RecordOrigin(o, reader.File, "", m.Line);
         CheckKeys(m, ObjectKeys, o, reader, "key");
         ApplyObjectKeys(o, m, reader);
         return o;
@@ -189,7 +189,7 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
         }
 
         var where = content.Types.NameOf(type);
-        content.Origins.Record(o, reader.File, where, m.Line);
+        content.RecordOrigin(o, reader.File, where, m.Line);
         if (m["enabled"] is { } enabled && reader.TryRead(enabled, typeof(bool), o, $"{where}.enabled", null, out var on))
         {
             component.Enabled = (bool)on!;
@@ -226,7 +226,7 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
         }
 
         var root = template.BuildInto(this, parent);
-        content.Origins.Record(root, reader.File, "", m.Line);
+        content.RecordOrigin(root, reader.File, "", m.Line);
         if (m["name"] != null)
         {
             var name = ReadName(m, parent, reader);

@@ -16,8 +16,6 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.Instance;
 
-    private readonly NullabilityInfoContext nullability = new();
-
     public string File => file;
 
     public ContentProblems Problems => problems;
@@ -31,7 +29,7 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
     /// </summary>
     public void SetMembers(object target, ContentMapping mapping, GameObject? self, string where, Func<string, bool>? skip = null)
     {
-        var type = target.GetType();
+        var map = MemberMap.Of(target.GetType());
         foreach (var (key, valueNode) in mapping.Entries)
         {
             if (skip?.Invoke(key.Value) == true)
@@ -40,51 +38,38 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
             }
 
             var name = key.Value;
-            // Most derived first, so a member hidden with 'new' does not make the look-up ambiguous.
-            var field = type.GetFields(Members).FirstOrDefault(f => f.Name == name && !f.IsLiteral);
-            var property = field == null
-                ? type.GetProperties(Members).FirstOrDefault(p => p.Name == name && p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true })
-                : null;
-
+            var member = map.Find(name);
             var at = where.Length == 0 ? name : $"{where}.{name}";
-            if (field == null && property == null)
+            if (member == null)
             {
-                var suggestion = Suggest.Closest(name, MemberNames(type));
+                var suggestion = Suggest.Closest(name, map.Names);
                 Problem(key, self, at, "unknown field" + (suggestion != null ? $" (did you mean {suggestion}?)" : ""));
                 continue;
             }
 
-            var memberType = field?.FieldType ?? property!.PropertyType;
-            var existing = field != null ? field.GetValue(target) : property!.GetValue(target);
-            var writable = field != null ? !field.IsInitOnly : property!.SetMethod is { IsPublic: true };
+            var memberType = member.Type;
+            var existing = member.GetValue(target);
             var mergeable = existing != null && !memberType.IsValueType && (typeof(CallbackListBase).IsAssignableFrom(memberType) || IsRecord(memberType));
-            if (!writable && !mergeable)
+            if (!member.IsWritable && !mergeable)
             {
-                Problem(key, self, at, field != null ? "the field is read-only" : "the property has no public setter");
+                Problem(key, self, at, member.IsField ? "the field is read-only" : "the property has no public setter");
                 continue;
             }
 
-            if (!TryRead(valueNode, memberType, self, at, existing, out var value) || !writable)
+            if (!TryRead(valueNode, memberType, self, at, existing, out var value) || !member.IsWritable)
             {
                 continue;
             }
 
             // "text:" with nothing after it means no text, not a missing one, unless the member may hold none.
-            if (value == null && memberType == typeof(string) && !MayHoldNone(field, property!))
+            if (value == null && memberType == typeof(string) && !member.MayHoldNone)
             {
                 value = "";
             }
 
             try
             {
-                if (field != null)
-                {
-                    field.SetValue(target, value);
-                }
-                else
-                {
-                    property!.SetValue(target, value);
-                }
+                member.SetValue(target, value);
             }
             catch (TargetInvocationException e)
             {
@@ -93,9 +78,6 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
         }
     }
 
-    private bool MayHoldNone(FieldInfo? field, PropertyInfo property) =>
-        (field != null ? nullability.Create(field) : nullability.Create(property)).WriteState == NullabilityState.Nullable;
-
     /// <summary>
     /// Reads a node as a value of <paramref name="type"/>. <paramref name="existing"/> is the
     /// field's current value: records and callback lists are filled in place when there is one.
@@ -103,7 +85,7 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
     public bool TryRead(ContentNode node, Type type, GameObject? self, string where, object? existing, out object? value)
     {
         value = null;
-        content.Origins.Record(self, file, where, node.Line);
+        content.RecordOrigin(self, file, where, node.Line);
         if (content.Converters.Find(type) is { } converter)
         {
             try
@@ -859,9 +841,6 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
 
     private static string DescribeScalar(ContentNode node) =>
         node is ContentScalar { IsQuoted: true } s ? $"the quoted text '{s.Value}'" : node.Describe();
-
-    private static IEnumerable<string> MemberNames(Type type) =>
-        type.GetFields(Members).Select(f => f.Name).Concat(type.GetProperties(Members).Select(p => p.Name));
 
     internal static string TypeName(Type type)
     {

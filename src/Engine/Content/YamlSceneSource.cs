@@ -30,6 +30,8 @@ public sealed class YamlSceneSource : ISceneSource
 
     public string NameOf(int buildIndex) => BuildList.Scenes[buildIndex].Name;
 
+    public bool IsPlanned(int buildIndex) => BuildList.Scenes[buildIndex].IsPlanned;
+
     /// <inheritdoc/>
     public IReadOnlyList<GameObject> Build(int buildIndex, Runtime runtime)
     {

@@ -42,6 +42,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Place among the active objects in hierarchy order, as of the registry's last count.</summary>
+    internal int HierarchyOrder { get; set; }
+
     /// <summary>Set by a deferred destroy; the object goes at the end of the frame.</summary>
     public bool IsPendingDestroy { get; internal set; }
 
@@ -77,8 +80,13 @@ public sealed class GameObject
     {
         get
         {
-            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent?.LocalToWorld ?? Matrix3x2.Identity);
-            return new Vector3(p, LocalPosition.Z + (Parent?.Position.Z ?? 0f));
+            if (Parent == null)
+            {
+                return LocalPosition;
+            }
+
+            var p = Vector2.Transform(new Vector2(LocalPosition.X, LocalPosition.Y), Parent.LocalToWorld);
+            return new Vector3(p, LocalPosition.Z + Parent.WorldZ);
         }
         set
         {
@@ -89,7 +97,22 @@ public sealed class GameObject
             }
 
             var local = Parent.InverseTransformPoint(new Vector2(value.X, value.Y));
-            LocalPosition = new Vector3(local, value.Z - Parent.Position.Z);
+            LocalPosition = new Vector3(local, value.Z - Parent.WorldZ);
+        }
+    }
+
+    // Summed in one walk up: asking each parent for its whole position would cost depth squared.
+    private float WorldZ
+    {
+        get
+        {
+            var z = 0f;
+            for (var o = this; o != null; o = o.Parent)
+            {
+                z += o.LocalPosition.Z;
+            }
+
+            return z;
         }
     }
 
@@ -182,6 +205,7 @@ public sealed class GameObject
         }
 
         SetSceneRecursive(targetScene);
+        targetScene?.Runtime.Registry.StructureChanged();
         if (keepWorldPosition)
         {
             Position = world;
@@ -211,6 +235,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         components.Add(component);
+        Scene?.Runtime.Registry.StructureChanged();
         if (ActiveInHierarchy)
         {
             Scene!.Runtime.Lifecycle.RunEnableHooks(component);
@@ -219,7 +244,14 @@ public sealed class GameObject
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        Scene?.Runtime.Registry.StructureChanged();
+    }
+
+    /// <summary>The component's place in this object's list; -1 when it is not there.</summary>
+    internal int IndexOf(Component component) => components.IndexOf(component);
 
     internal void RemoveChild(GameObject child) => children.Remove(child);
 

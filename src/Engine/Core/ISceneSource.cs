@@ -9,6 +9,9 @@ public interface ISceneSource
     /// <summary>The scene's name for a valid build index.</summary>
     string NameOf(int buildIndex);
 
+    /// <summary>Whether a valid build index only holds a place for a scene still to be written.</summary>
+    bool IsPlanned(int buildIndex) => false;
+
     /// <summary>
     /// Constructs every object and component of the scene, with their fields set, and runs no
     /// hook. Throws <see cref="Content.ContentException"/> when the content is wrong.

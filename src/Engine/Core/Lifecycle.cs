@@ -31,6 +31,8 @@ internal sealed class Lifecycle(Runtime runtime)
             MarkActive(root, changed);
         }
 
+        runtime.Registry.StructureChanged();
+
         foreach (var o in changed)
         {
             foreach (var c in o.Components.ToArray())
@@ -50,6 +52,7 @@ internal sealed class Lifecycle(Runtime runtime)
     {
         var changed = new List<GameObject>();
         MarkInactive(root, changed);
+        runtime.Registry.StructureChanged();
         foreach (var o in changed)
         {
             foreach (var c in o.Components.ToArray())
@@ -83,6 +86,7 @@ internal sealed class Lifecycle(Runtime runtime)
         if (c.Enabled && !c.IsEnabledCalled)
         {
             c.IsEnabledCalled = true;
+            runtime.Registry.Enabled(c);
             Register(c);
             Guard(c, "OnEnable", c.OnEnable);
         }
@@ -91,6 +95,7 @@ internal sealed class Lifecycle(Runtime runtime)
     public void RunDisableHook(Component c)
     {
         c.IsEnabledCalled = false;
+        runtime.Registry.Disabled(c);
         Guard(c, "OnDisable", c.OnDisable);
     }
 
@@ -132,6 +137,7 @@ internal sealed class Lifecycle(Runtime runtime)
         }
 
         o.SetSceneRecursive(null);
+        runtime.Registry.StructureChanged();
     }
 
     public void DestroyComponent(Component c)

@@ -25,6 +25,8 @@ public sealed class Runtime
     private double lastClock;
     private int? pendingLoad;
     private bool quitRequested;
+    private bool frameFailed;
+    private bool saveProblemShown;
 
     /// <summary>
     /// A runtime over its store and clock. Without a generator one seeded from the system is
@@ -48,6 +50,8 @@ public sealed class Runtime
         Content = (scenes as YamlSceneSource)?.Content;
         Failures = new FailureReporter(this.log);
         Routines = new RoutineScheduler((r, e) => Failures.Report($"{r.Owner} routine", e));
+        Registry = new ComponentRegistry(this);
+        DrawLists = new DrawLists(this);
         Lifecycle = new Lifecycle(this);
         Input = new InputSystem(this);
         ActiveScene = new Scene(this, "Untitled", -1);
@@ -105,6 +109,12 @@ public sealed class Runtime
     /// <summary>Set once the quit has run: every object is destroyed and the store flushed.</summary>
     public bool HasQuit { get; private set; }
 
+    /// <summary>Enabled components by kind, and the version of the structure.</summary>
+    public ComponentRegistry Registry { get; }
+
+    /// <summary>What the backend draws, in drawing order, kept between frames.</summary>
+    public DrawLists DrawLists { get; }
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
@@ -126,6 +136,8 @@ public sealed class Runtime
             scene.AddRootObject(root);
             root.SetSceneRecursive(scene);
         }
+
+        Registry.StructureChanged();
 
         Lifecycle.Activate(roots);
     }
@@ -180,6 +192,7 @@ public sealed class Runtime
         root.Scene.RemoveRoot(root);
         KeptScene.AddRootObject(root);
         root.SetSceneRecursive(KeptScene);
+        Registry.StructureChanged();
     }
 
     /// <summary>Destroys the object at the end of the frame (or now, outside a frame).</summary>
@@ -202,7 +215,8 @@ public sealed class Runtime
 
     /// <summary>
     /// Asks for the scene at a build index. During a frame the load happens after it; outside a
-    /// frame at once. An unknown index or broken content is logged and the current scene stays.
+    /// frame at once. An unknown index, a planned scene or broken content is logged and the
+    /// problem screen takes the scene's place (<see cref="ShowProblem"/>).
     /// </summary>
     public void LoadScene(int buildIndex)
     {
@@ -240,8 +254,14 @@ public sealed class Runtime
             Lifecycle.RunUpdates();
             Routines.Advance(Time);
             Lifecycle.RunLateUpdates();
-            InterfaceLayout.UpdateAll(this);
+            Input.LayOut();
             draw?.Invoke();
+        }
+        catch (Exception e)
+        {
+            // Whatever escapes input, layout or drawing: the frame still ends, so the store is flushed.
+            log.Error($"The frame failed and the game shows a message instead of the scene: {e}");
+            frameFailed = true;
         }
         finally
         {
@@ -249,6 +269,22 @@ public sealed class Runtime
         }
 
         EndFrame();
+    }
+
+    /// <summary>
+    /// Replaces the active scene with the problem screen: the heading and text say what is
+    /// wrong, and its button goes back to the launcher (build index 0), or closes the game when
+    /// the launcher itself cannot be loaded. The kept objects stay.
+    /// </summary>
+    public void ShowProblem(string heading, string body, bool launcherBroken = false)
+    {
+        var screen = launcherBroken || Scenes is not { Count: > 0 }
+            ? ProblemScreen.Build(heading, body, "Close the game", Quit)
+            : ProblemScreen.Build(heading, body, "Back to the start", () => LoadScene(0));
+        DestroyAll(ActiveScene);
+        ActiveScene = new Scene(this, ProblemScreen.ObjectName, -1);
+        Time.MarkSceneLoaded();
+        AddRoots(ActiveScene, [screen]);
     }
 
     /// <summary>The application went to the background or came back; the store is flushed.</summary>
@@ -330,6 +366,17 @@ public sealed class Runtime
 
         pendingDestroy.Clear();
         FlushPrefs();
+        TellOfSaveProblem();
+        if (frameFailed)
+        {
+            frameFailed = false;
+            pendingLoad = null;
+            if (ActiveScene.Name != ProblemScreen.ObjectName)
+            {
+                ShowProblem("Something went wrong", "The game met an error it could not get past. Progress made so far is saved, and the details are in the log.");
+            }
+        }
+
         if (pendingLoad is { } index)
         {
             pendingLoad = null;
@@ -360,11 +407,25 @@ public sealed class Runtime
         }
     }
 
+    // Told once a session: the store keeps trying at every flush, and the log says each change.
+    private void TellOfSaveProblem()
+    {
+        if (saveProblemShown || Prefs.SaveProblem == null)
+        {
+            return;
+        }
+
+        saveProblemShown = true;
+        var banner = SaveProblemBanner.Build();
+        AddRoots(KeptScene, [banner]);
+    }
+
     private void ApplyLoad(int buildIndex)
     {
         if (Scenes == null || buildIndex < 0 || buildIndex >= Scenes.Count)
         {
-            log.Error($"There is no scene with build index {buildIndex}; staying in '{ActiveScene.Name}'.");
+            log.Error($"There is no scene with build index {buildIndex}; the game shows a message instead.");
+            ShowProblem("This part of the game cannot be opened", $"There is no scene {buildIndex} in this version of the game.", launcherBroken: buildIndex == 0);
             return;
         }
 
@@ -375,7 +436,8 @@ public sealed class Runtime
         }
         catch (ContentException e)
         {
-            log.Error($"Scene {buildIndex} could not be loaded; staying in '{ActiveScene.Name}'. {e.Message}");
+            log.Error($"Scene {buildIndex} could not be loaded; the game shows a message instead. {e.Message}");
+            ShowProblem("This part of the game cannot be opened", ProblemText(buildIndex, e), launcherBroken: buildIndex == 0);
             return;
         }
         catch (Exception e)
@@ -390,6 +452,18 @@ public sealed class Runtime
         Time.MarkSceneLoaded();
         log.Info($"Loaded scene '{ActiveScene.Name}' ({buildIndex}).");
         AddRoots(ActiveScene, roots);
+    }
+
+    private string ProblemText(int buildIndex, ContentException e)
+    {
+        var name = Scenes!.NameOf(buildIndex);
+        if (Scenes.IsPlanned(buildIndex))
+        {
+            return $"'{name}' is not part of this version of the game yet.";
+        }
+
+        var first = e.Problems.Count > 0 ? e.Problems[0].ToString() : e.Message;
+        return $"The scene '{name}' has a fault in its content: {first}. The log lists every problem.";
     }
 
     private void DestroyAll(Scene scene)

@@ -27,6 +27,8 @@ public sealed class InputSystem
     private readonly HashSet<Key> keysPressed = [];
     private readonly HashSet<Key> keysReleased = [];
     private PointerPress? press;
+    private LayoutStamp laidOutAt;
+    private HoverStamp hoveredAt;
 
     internal InputSystem(Runtime runtime)
     {
@@ -104,14 +106,27 @@ public sealed class InputSystem
         return true;
     }
 
-    /// <summary>The input phase: lays the interface out, then handles the events reported since the last frame.</summary>
+    /// <summary>The layout pass at the end of a frame's updates, which the next input phase reuses while nothing moved.</summary>
+    internal void LayOut()
+    {
+        InterfaceLayout.UpdateAll(runtime);
+        laidOutAt = LayoutStamp.Of(runtime);
+    }
+
+    /// <summary>
+    /// The input phase: lays the interface out again when the structure or the screen changed
+    /// since the last pass, then handles the events reported since the last frame.
+    /// </summary>
     internal void ProcessFrame()
     {
         PrimaryPressedThisFrame = false;
         PrimaryReleasedThisFrame = false;
         keysPressed.Clear();
         keysReleased.Clear();
-        InterfaceLayout.UpdateAll(runtime);
+        if (laidOutAt != LayoutStamp.Of(runtime))
+        {
+            LayOut();
+        }
 
         var events = pending.ToArray();
         pending.Clear();
@@ -145,7 +160,7 @@ public sealed class InputSystem
             }
         }
 
-        UpdateHover();
+        UpdateHover(events.Length > 0);
     }
 
     private void Down(Vector2 screen)
@@ -220,8 +235,17 @@ public sealed class InputSystem
         press = null;
     }
 
-    private void UpdateHover()
+    // A still pointer over a still scene hits what it hit last frame, so the ray is cast again
+    // only when the pointer, the structure, the screen or the camera's view moved.
+    private void UpdateHover(bool hadEvents)
     {
+        var stamp = HoverStamp.Of(runtime, PointerPosition, HasPointer);
+        if (!hadEvents && stamp == hoveredAt)
+        {
+            return;
+        }
+
+        hoveredAt = stamp;
         HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
         IsOverTappable = EventRouting.FindOwner(HoveredObject, IsTappable) != null;
     }

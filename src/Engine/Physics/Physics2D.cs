@@ -10,7 +10,7 @@ public static class Physics2D
     /// <summary>Every enabled collider on an active object that holds the world point, topmost drawn first.</summary>
     public static List<Collider2D> OverlapPointAll(Runtime runtime, Vector2 worldPoint)
     {
-        var hits = runtime.FindAll<Collider2D>().Where(c => c.OverlapPoint(worldPoint));
+        var hits = runtime.Registry.Enabled<Collider2D>().Where(c => c.OverlapPoint(worldPoint));
         var sorted = DrawOrder.Sort(runtime, hits);
         sorted.Reverse();
         return sorted;

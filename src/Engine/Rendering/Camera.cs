@@ -44,7 +44,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The enabled camera on an active object that comes first in hierarchy order, or none.</summary>
-    public static Camera? Main(Runtime runtime) => runtime.FindAll<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled);
+    public static Camera? Main(Runtime runtime) => runtime.Registry.First<Camera>();
 
     /// <summary>
     /// Called by the drawing backend once per frame after the post-processing passes: the
@@ -78,8 +78,7 @@ public sealed class Camera : Component
     /// <summary>The screen position at which a world point is drawn.</summary>
     public Vector2 WorldToScreen(Vector2 world)
     {
-        Matrix3x2.Invert(ViewToWorld, out var worldToView);
-        var view = Vector2.Transform(world, worldToView) / HalfExtents;
+        var view = Vector2.Transform(world, WorldToView) / HalfExtents;
         var pixels = PixelRect;
         return new Vector2(
             pixels.X + ((view.X + 1f) / 2f * pixels.Width),
@@ -87,6 +86,17 @@ public sealed class Camera : Component
     }
 
     private Vector2 HalfExtents => new(orthographicSize * Aspect, orthographicSize);
+
+    // A turn and a move undo in closed form, so no matrix is inverted per point.
+    private Matrix3x2 WorldToView
+    {
+        get
+        {
+            var position = GameObject.Position;
+            return Matrix3x2.CreateTranslation(-position.X, -position.Y)
+                * Matrix3x2.CreateRotation(-GameObject.WorldRotation * MathF.PI / 180f);
+        }
+    }
 
     // The camera's own scale does not zoom; only its place and turn matter.
     private Matrix3x2 ViewToWorld

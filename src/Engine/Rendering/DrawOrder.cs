@@ -7,6 +7,7 @@ namespace Engine.Rendering;
 /// pointer hit-testing (topmost first). A component is placed by the <see cref="IDrawOrdered"/>
 /// it is or that sits on its object (layer 0, order 0 when there is none), inside the enabled
 /// <see cref="SortingGroup"/>s above it; equal places fall back to hierarchy order, later above.
+/// The backend's own list is kept between frames in <see cref="DrawLists"/>.
 /// </summary>
 public static class DrawOrder
 {
@@ -20,25 +21,23 @@ public static class DrawOrder
             return list;
         }
 
-        var index = new HierarchyIndex(runtime);
-        var keyed = list.Select(c => (Component: c, Key: KeyOf(c, index))).ToList();
+        var keyed = list.Select(c => (Component: c, Key: KeyOf(runtime.Registry, c))).ToList();
         keyed.Sort((x, y) => Compare(x.Key, y.Key));
         return keyed.Select(k => k.Component).ToList();
     }
 
-    private static List<Level> KeyOf(Component c, HierarchyIndex index)
+    private static List<Level> KeyOf(ComponentRegistry registry, Component c)
     {
         var source = c as IDrawOrdered ?? c.GameObject.GetComponent<IDrawOrdered>();
         var levels = new List<Level>
         {
-            new(source?.SortingLayer ?? 0, source?.SortingOrder ?? 0, index.Of(c.GameObject), c.GameObject.Components.ToList().IndexOf(c)),
+            new(source?.SortingLayer ?? 0, source?.SortingOrder ?? 0, registry.OrderOf(c.GameObject), c.GameObject.IndexOf(c)),
         };
         for (var o = c.GameObject; o != null; o = o.Parent)
         {
-            var group = o.GetComponents<SortingGroup>().FirstOrDefault(g => g.IsActiveAndEnabled);
-            if (group != null)
+            if (SortingGroup.EnabledOn(o) is { } group)
             {
-                levels.Add(new Level(group.sortingLayer, group.sortingOrder, index.Of(o), -1));
+                levels.Add(new Level(group.sortingLayer, group.sortingOrder, registry.OrderOf(o), -1));
             }
         }
 

@@ -11,4 +11,18 @@ public sealed class SortingGroup : Component
 {
     public int sortingLayer;
     public int sortingOrder;
+
+    /// <summary>The first enabled group on the object, the one that counts; none when there is none.</summary>
+    internal static SortingGroup? EnabledOn(GameObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c is SortingGroup { IsActiveAndEnabled: true } group)
+            {
+                return group;
+            }
+        }
+
+        return null;
+    }
 }

@@ -44,6 +44,11 @@ public static class JsonRecords
         {
             throw new JsonRecordException($"The text is not a valid {type.Name}: {e.Message}", e);
         }
+        catch (ArgumentException e)
+        {
+            // Text holding a lone UTF-16 surrogate cannot even be read as JSON.
+            throw new JsonRecordException($"The text is not a valid {type.Name}: it holds a broken character.", e);
+        }
 
         return record ?? throw new JsonRecordException(
             $"The text is not a valid {type.Name}: it is null.",

@@ -32,11 +32,7 @@ public sealed class ApplicationServices
         this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
-    public PlatformKind Platform { get; } =
-        OperatingSystem.IsLinux() ? PlatformKind.Linux
-        : OperatingSystem.IsWindows() ? PlatformKind.Windows
-        : OperatingSystem.IsMacOS() ? PlatformKind.MacOS
-        : PlatformKind.Other;
+    public PlatformKind Platform => PlatformKinds.Current;
 
     /// <summary>The build's identifier, which also addresses the game's page in the app store.</summary>
     public string AppIdentifier { get; }

@@ -9,8 +9,12 @@ namespace Engine.Storage;
 /// which is flushed to disk and then renamed over the old file, so a crash at any moment
 /// leaves either the previous or the new content, never a mix.
 /// <para>Opening never fails: a missing file is an empty store; a file that cannot be read as
-/// saved values is moved aside under a "damaged" name, the problem is logged, and the store
-/// starts empty.</para>
+/// saved values (or a folder in its place) is moved aside under a "damaged" name, the problem
+/// is logged, and the store starts empty. A file with some unreadable entries keeps the others:
+/// a copy of it as it was is kept aside and each dropped entry is named in the log.</para>
+/// <para>The rename is not followed by a sync of the folder (managed code cannot open a folder
+/// to sync it), so after a power cut the folder may still show the previous file: a flush is
+/// durable against a crash of the game, and against a power cut up to the previous flush.</para>
 /// </summary>
 public sealed class FilePreferenceStore : PreferenceStoreBase
 {
@@ -18,20 +22,30 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
 
     private readonly LogChannel log;
     private readonly string tempPath;
-    private bool lastFlushFailed;
+    private readonly Func<string, Stream> createTemp;
 
     /// <summary>
     /// Opens the store of a data folder, which is created at the first flush. The clock, the
     /// system's by default, gives the time that names a damaged file.
     /// </summary>
     public FilePreferenceStore(string folder, Logger log, TimeProvider? time = null)
+        : this(folder, log, time, path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None))
+    {
+    }
+
+    /// <summary>The store over its own way to open the temporary file; tests give one that fails like a full disk.</summary>
+    internal FilePreferenceStore(string folder, Logger log, TimeProvider? time, Func<string, Stream> createTemp)
     {
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         tempPath = FilePath + ".tmp";
+        this.createTemp = createTemp;
         this.log = log.Channel("prefs");
         Table = new PreferenceTable(Open(time ?? TimeProvider.System));
     }
+
+    /// <inheritdoc/>
+    public override string? SaveProblem => saveProblem;
 
     /// <summary>The data folder, as an absolute path.</summary>
     public string Folder { get; }
@@ -56,34 +70,56 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!lastFlushFailed)
+            if (saveProblem == null)
             {
                 log.Error($"Progress could not be saved to '{FilePath}' ({e.Message}); it is kept in memory and saving is tried again.");
-                lastFlushFailed = true;
+                saveProblem = e.Message;
             }
 
+            TryDelete(tempPath);
             return;
         }
 
         Table.MarkSaved();
-        if (lastFlushFailed)
+        if (saveProblem != null)
         {
             log.Info($"Progress is saved to '{FilePath}' again.");
-            lastFlushFailed = false;
+            saveProblem = null;
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary file left behind is replaced by the next write and never read.
         }
     }
 
     private void WriteAtomically(byte[] content)
     {
         Directory.CreateDirectory(Folder);
-        using (var temp = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var temp = createTemp(tempPath))
         {
             temp.Write(content);
-            temp.Flush(flushToDisk: true);
+            if (temp is FileStream file)
+            {
+                file.Flush(flushToDisk: true);
+            }
+            else
+            {
+                temp.Flush();
+            }
         }
 
         File.Move(tempPath, FilePath, overwrite: true);
     }
+
+    private string? saveProblem;
 
     private Dictionary<string, object> Open(TimeProvider time)
     {
@@ -102,8 +138,13 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
             return [];
         }
 
-        if (PreferenceFileFormat.TryRead(bytes, out var damage) is { } values)
+        if (PreferenceFileFormat.TryRead(bytes, out var damage, out var damagedEntries) is { } values)
         {
+            if (damagedEntries.Count > 0)
+            {
+                KeepCopy(values.Count, damagedEntries, time);
+            }
+
             return values;
         }
 
@@ -111,19 +152,53 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
         return [];
     }
 
-    /// <summary>Moves the unusable file out of the way so the next flush cannot overwrite it.</summary>
-    private void SetAside(string problem, TimeProvider time)
+    /// <summary>
+    /// Keeps the file as it was beside it while it stays in place: a crash before the next flush
+    /// must not cost the entries that could be read.
+    /// </summary>
+    private void KeepCopy(int kept, List<string> damagedEntries, TimeProvider time)
+    {
+        var aside = AsideName(time);
+        var problem = $"Saved progress in '{FilePath}' has entries that cannot be read: {string.Join("; ", damagedEntries)}. They are dropped and the other {kept} values are kept";
+        try
+        {
+            File.Copy(FilePath, aside);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{problem}; a copy of the file could not be kept ({e.Message}).");
+            return;
+        }
+
+        log.Warning($"{problem}; the file as it was is kept as '{aside}'.");
+    }
+
+    private string AsideName(TimeProvider time)
     {
         var stamp = time.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var aside = FilePath + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside); n++)
+        for (var n = 2; Path.Exists(aside); n++)
         {
             aside = $"{FilePath}.damaged-{stamp}-{n}";
         }
 
+        return aside;
+    }
+
+    /// <summary>Moves the unusable file (or folder) out of the way so the next flush can take its place.</summary>
+    private void SetAside(string problem, TimeProvider time)
+    {
+        var aside = AsideName(time);
         try
         {
-            File.Move(FilePath, aside);
+            if (Directory.Exists(FilePath))
+            {
+                Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath, aside);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

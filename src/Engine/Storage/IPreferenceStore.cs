@@ -12,6 +12,9 @@ public interface IPreferenceStore
 
     IReadOnlyCollection<string> Keys { get; }
 
+    /// <summary>Why the last flush could not write, in plain words; none while saving works.</summary>
+    string? SaveProblem => null;
+
     bool HasKey(string key);
 
     int GetInt(string key, int defaultValue = 0);

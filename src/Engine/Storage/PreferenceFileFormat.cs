@@ -63,11 +63,13 @@ internal static class PreferenceFileFormat
 
     /// <summary>
     /// Reads a whole file. Returns the values, or none with <paramref name="damage"/> saying in
-    /// plain words what is wrong with it.
+    /// plain words what is wrong with the file as a whole. An entry that cannot be read costs
+    /// only itself: it is left out and named in <paramref name="damagedEntries"/>.
     /// </summary>
-    public static Dictionary<string, object>? TryRead(byte[] bytes, out string damage)
+    public static Dictionary<string, object>? TryRead(byte[] bytes, out string damage, out List<string> damagedEntries)
     {
         damage = "";
+        damagedEntries = [];
         if (bytes.Length == 0)
         {
             damage = "the file is empty";
@@ -83,22 +85,16 @@ internal static class PreferenceFileFormat
         try
         {
             using var document = JsonDocument.Parse(bytes);
-            return ReadTable(document.RootElement, out damage);
+            return ReadTable(document.RootElement, out damage, damagedEntries);
         }
         catch (JsonException e)
         {
             damage = $"the file is cut short or is not JSON (line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})";
             return null;
         }
-        catch (InvalidOperationException)
-        {
-            // Escaped text that is not valid UTF-16, such as a lone surrogate.
-            damage = "the file holds text that cannot be read";
-            return null;
-        }
     }
 
-    private static Dictionary<string, object>? ReadTable(JsonElement root, out string damage)
+    private static Dictionary<string, object>? ReadTable(JsonElement root, out string damage, List<string> damagedEntries)
     {
         damage = "";
         if (root.ValueKind != JsonValueKind.Object)
@@ -110,22 +106,40 @@ internal static class PreferenceFileFormat
         var values = new Dictionary<string, object>();
         foreach (var entry in root.EnumerateObject())
         {
-            if (values.ContainsKey(entry.Name))
+            if (!TryName(entry, out var name))
             {
-                damage = $"the key \"{entry.Name}\" is saved twice";
-                return null;
+                damagedEntries.Add("a key that is not readable text");
             }
-
-            if (ReadValue(entry.Value) is not { } value)
+            else if (values.ContainsKey(name))
             {
-                damage = $"the value saved under \"{entry.Name}\" is not an int, a float or a string";
-                return null;
+                damagedEntries.Add($"\"{name}\" is saved twice; the first is kept");
             }
-
-            values.Add(entry.Name, value);
+            else if (ReadValue(entry.Value) is { } value)
+            {
+                values.Add(name, value);
+            }
+            else
+            {
+                damagedEntries.Add($"\"{name}\" is not an int, a float or a string");
+            }
         }
 
         return values;
+    }
+
+    // Escaped text that is not valid UTF-16, such as a lone surrogate, cannot become a name.
+    private static bool TryName(JsonProperty entry, out string name)
+    {
+        try
+        {
+            name = entry.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private static object? ReadValue(JsonElement element)
@@ -153,9 +167,21 @@ internal static class PreferenceFileFormat
             IntKind when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) => i,
             FloatKind when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) => f,
             FloatKind when v.ValueKind == JsonValueKind.String => ReadNamedFloat(v.GetString()!),
-            StringKind when v.ValueKind == JsonValueKind.String => v.GetString(),
+            StringKind when v.ValueKind == JsonValueKind.String => ReadText(v),
             _ => null,
         };
+    }
+
+    private static string? ReadText(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static object? ReadNamedFloat(string name) => name switch

@@ -14,6 +14,9 @@ public abstract class PreferenceStoreBase : IPreferenceStore
 
     public IReadOnlyCollection<string> Keys => Table.Keys;
 
+    /// <inheritdoc/>
+    public virtual string? SaveProblem => null;
+
     private protected PreferenceTable Table { get; set; } = new();
 
     public bool HasKey(string key) => Table.HasKey(key);

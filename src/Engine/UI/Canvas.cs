@@ -54,12 +54,7 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Enabled root canvases on active objects, the first drawn first.</summary>
-    public static List<Canvas> InDrawOrder(Runtime runtime)
-    {
-        var canvases = runtime.FindAll<Canvas>().Where(c => c.IsActiveAndEnabled && c.IsRoot).ToList();
-        var index = new HierarchyIndex(runtime);
-        return canvases.OrderBy(c => c.sortingOrder).ThenBy(c => index.Of(c.GameObject)).ToList();
-    }
+    public static IReadOnlyList<Canvas> InDrawOrder(Runtime runtime) => runtime.DrawLists.Canvases;
 
     /// <summary>The root canvas an object is laid out by, or none.</summary>
     public static Canvas? RootOf(GameObject o)
@@ -78,8 +73,4 @@ public sealed class Canvas : Component
     /// The frame does this by itself; call it to read new positions in the same frame.
     /// </summary>
     public void UpdateLayout() => InterfaceLayout.Update(this);
-
-    /// <summary>Enabled images and labels on active objects, in drawing order (the first drawn first).</summary>
-    public List<Graphic> GetGraphics() =>
-        GameObject.EnumerateComponents<Graphic>(includeInactive: false).Where(g => g.IsActiveAndEnabled).ToList();
 }

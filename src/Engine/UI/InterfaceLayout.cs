@@ -12,9 +12,9 @@ internal static class InterfaceLayout
 {
     public static void UpdateAll(Runtime runtime)
     {
-        foreach (var canvas in runtime.FindAll<Canvas>())
+        foreach (var canvas in runtime.Registry.Enabled<Canvas>())
         {
-            if (canvas.IsActiveAndEnabled && canvas.IsRoot)
+            if (canvas.IsRoot)
             {
                 Update(canvas);
             }

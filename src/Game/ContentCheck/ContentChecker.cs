@@ -16,7 +16,7 @@ public static class ContentChecker
     /// <summary>Every problem of the content folder's build list, in file and line order.</summary>
     public static IReadOnlyList<ContentProblem> Check(string contentRoot)
     {
-        var content = GameContent.CreateLoader(contentRoot);
+        var content = GameContent.CreateCheckingLoader(contentRoot);
         BuildList buildList;
         try
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using DarazaZavev.ContentCheck;
+using Engine.Storage;
 using Pattern.Singleton;
 
 namespace DarazaZavev.Inventory;
@@ -95,8 +96,51 @@ public sealed class Inventory : SceneSingleton<Inventory>
                 continue;
             }
 
-            // An item the definitions no longer know comes back as an empty slot in its place.
-            items.Add(new InventoryItemData { key = definition.key, info = definition.info, sprite = definition.sprite, count = count });
+            // An item the definitions no longer know comes back as an empty slot in its place, and
+            // so does one with no use left, which play never leaves (the last use empties a slot).
+            var slot = new InventoryItemData { key = definition.key, info = definition.info, sprite = definition.sprite, count = count };
+            if (!slot.IsEmpty && count <= 0)
+            {
+                SavedValue.Refuse(Log, PrefsKey, $"the slot '{record}' holds an item with no use left");
+                slot = default;
+            }
+
+            items.Add(slot);
+        }
+    }
+
+    /// <summary>
+    /// Keeps every held item within the first <paramref name="shown"/> slots, the ones a strip
+    /// shows: an item beyond them moves to the first empty slot among them; one that finds no
+    /// room is refused, since the player could never see or use it.
+    /// </summary>
+    public void FitInto(int shown)
+    {
+        var changed = false;
+        for (var index = shown; index < items.Count; index++)
+        {
+            if (items[index].IsEmpty)
+            {
+                continue;
+            }
+
+            var room = items.FindIndex(0, Math.Min(shown, items.Count), item => item.IsEmpty);
+            if (room < 0)
+            {
+                SavedValue.Refuse(Log, PrefsKey, $"'{items[index].key}' lies beyond the {shown} slots shown");
+            }
+            else
+            {
+                items[room] = items[index];
+            }
+
+            items[index] = default;
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Save();
         }
     }
 

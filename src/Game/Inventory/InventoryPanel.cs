@@ -55,6 +55,7 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
             }
 
             MakeSlotViews(panelItems);
+            inventory.FitInto(slotsCount);
         }
 
         for (var index = 0; index < panelItems.Count; index++)

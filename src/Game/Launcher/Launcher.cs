@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Core;
+using Engine.Storage;
 using LocalizationSystem;
 
 namespace DarazaZavev;
@@ -31,16 +32,18 @@ public sealed class Launcher : Component
         LoadLastScene();
     }
 
-    private bool IsFirstRun() => Runtime.Prefs.GetInt(ProgressKeys.IsFirstRun, 0) == 0;
+    // A damaged mark keeps the progress: only a written 0 (or none at all) asks for the reset.
+    private bool IsFirstRun() =>
+        !Runtime.Prefs.HasKey(ProgressKeys.IsFirstRun) || SavedValue.ReadInt(Runtime.Prefs, ProgressKeys.IsFirstRun, 1, 0, 1, Log) == 0;
 
     private void ResetProgress()
     {
         var prefs = Runtime.Prefs;
-        var music = prefs.GetInt(Music.PrefsKey, 1);
-        var sound = prefs.GetInt(Sound.PrefsKey, 1);
-        var locale = prefs.HasKey(LocalizationController.PrefsKey) ? prefs.GetString(LocalizationController.PrefsKey) : "";
-        var lastLoadedScene = prefs.GetInt(ProgressKeys.LastLoadedScene, -1);
-        var maxOpenChapter = prefs.GetInt(ProgressKeys.MaxOpenChapter, 0);
+        var music = SavedValue.ReadInt(prefs, Music.PrefsKey, 1, 0, 1, Log);
+        var sound = SavedValue.ReadInt(prefs, Sound.PrefsKey, 1, 0, 1, Log);
+        var locale = SavedValue.ReadString(prefs, LocalizationController.PrefsKey, "", Log);
+        var lastLoadedScene = ReadLastLoadedScene();
+        var maxOpenChapter = ProgressKeys.ReadMaxOpenChapter(prefs, Log);
 
         prefs.DeleteAll();
 
@@ -66,8 +69,26 @@ public sealed class Launcher : Component
 
     private void LoadLastScene()
     {
-        var last = Runtime.Prefs.GetInt(ProgressKeys.LastLoadedScene, -1);
+        var last = ReadLastLoadedScene();
         LoadScene(last == -1 ? splashSceneId : last);
+    }
+
+    /// <summary>
+    /// The recorded scene, or -1 for none. The launcher and its bridge (indexes below
+    /// <see cref="splashSceneId"/>) would open the launcher again and again, and a planned
+    /// scene cannot open: they are refused like any index the build list does not have.
+    /// </summary>
+    private int ReadLastLoadedScene()
+    {
+        var count = Runtime.Scenes?.Count ?? 0;
+        var last = SavedValue.ReadInt(Runtime.Prefs, ProgressKeys.LastLoadedScene, -1, -1, count - 1, Log);
+        if (last == -1 || (last >= splashSceneId && !Runtime.Scenes!.IsPlanned(last)))
+        {
+            return last;
+        }
+
+        SavedValue.Refuse(Log, ProgressKeys.LastLoadedScene, last < splashSceneId ? $"{last} is the launcher's own" : $"{last} is a scene still to be written");
+        return -1;
     }
 
     private void LoadScene(int id) => Runtime.LoadScene(id);

@@ -1,3 +1,6 @@
+using Engine.Logging;
+using Engine.Storage;
+
 namespace DarazaZavev;
 
 /// <summary>Preference keys of the run's progress, shared by the launcher and the quest.</summary>
@@ -11,4 +14,11 @@ public static class ProgressKeys
 
     /// <summary>Highest chapter index unlocked for the chapter choice.</summary>
     public const string MaxOpenChapter = "MaxOpenChapter";
+
+    /// <summary>The story's last chapter index: three chapters, 0 to 2.</summary>
+    public const int LastChapter = 2;
+
+    /// <summary>The highest open chapter, 0 when nothing or something out of range is saved.</summary>
+    public static int ReadMaxOpenChapter(IPreferenceStore prefs, Logger log) =>
+        SavedValue.ReadInt(prefs, MaxOpenChapter, 0, 0, LastChapter, log);
 }

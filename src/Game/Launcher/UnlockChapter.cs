@@ -9,7 +9,7 @@ public sealed class UnlockChapter : Component
 
     protected override void OnEnable()
     {
-        if (Runtime.Prefs.GetInt(ProgressKeys.MaxOpenChapter, 0) < index)
+        if (ProgressKeys.ReadMaxOpenChapter(Runtime.Prefs, Log) < index)
         {
             Runtime.Prefs.SetInt(ProgressKeys.MaxOpenChapter, index);
         }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -42,7 +43,7 @@ public abstract class AudioSwitch : Component
         Runtime.Prefs.SetInt(Key, play ? 1 : 0);
     }
 
-    public void Load() => play = Runtime.Prefs.GetInt(Key, 1) == 1;
+    public void Load() => play = SavedValue.ReadInt(Runtime.Prefs, Key, 1, 0, 1, Log) == 1;
 
     protected virtual void ApplyToSource()
     {

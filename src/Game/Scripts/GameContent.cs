@@ -12,10 +12,10 @@ public static class GameContent
 
     public static void Configure(ContentLoader content) => LocalizationSheet.Register(content.Assets);
 
-    /// <summary>A loader over a content folder with the game's components and asset kinds.</summary>
-    public static ContentLoader CreateLoader(string contentRoot)
+    /// <summary>A loader for the content check: the game's components and asset kinds, recording where each value was written.</summary>
+    public static ContentLoader CreateCheckingLoader(string contentRoot)
     {
-        var content = new ContentLoader(contentRoot, new TypeRegistry(Assemblies));
+        var content = new ContentLoader(contentRoot, new TypeRegistry(Assemblies), recordOrigins: true);
         Configure(content);
         return content;
     }

@@ -88,7 +88,7 @@ public sealed class WalkthroughPlay : IDisposable
 
         try
         {
-            return [.. (JsonRecords.FromJson<SceneVariablesData>(text).Variables ?? []).Select(v => v.Name)];
+            return [.. (JsonRecords.FromJson<SceneVariablesData>(text).Variables ?? []).Select(v => v?.Name).OfType<string>()];
         }
         catch (JsonRecordException)
         {

@@ -27,7 +27,7 @@ public static class WalkthroughRunner
     /// <summary>Plays one walkthrough file; no problems when every step holds.</summary>
     public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path)
     {
-        var content = GameContent.CreateLoader(contentRoot);
+        var content = GameContent.CreateCheckingLoader(contentRoot);
         WalkthroughStepReader.Register(content);
         Walkthrough walkthrough;
         int sceneCount;

@@ -47,6 +47,18 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.EndsWith("line 0", lines[0], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_full_disk_neither_stops_the_lines_nor_crashes_the_close()
+    {
+        var sink = new FileLogSink(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "/dev/full");
+
+        sink.Write(new LogEntry(LogLevel.Info, "game", new string('x', 10_000)));
+        sink.Write(new LogEntry(LogLevel.Error, "game", "still going"));
+
+        var close = Record.Exception(sink.Dispose);
+        Assert.Null(close);
+    }
+
     private FileLogSink Open(long maxBytes = FileLogSink.DefaultMaxBytes) =>
         FileLogSink.TryOpen(folder, maxBytes, out var problem) ?? throw new InvalidOperationException(problem);
 }

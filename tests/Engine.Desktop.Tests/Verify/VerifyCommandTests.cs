@@ -13,7 +13,7 @@ public sealed class VerifyCommandTests : IDisposable
     [Fact]
     public void The_games_own_content_verifies_clean()
     {
-        var (code, output, errors) = Verify([], ContentFolder.Find(AppContext.BaseDirectory));
+        var (code, output, errors) = Verify([], ContentFolder.Find());
 
         Assert.Equal((VerifyCommand.Clean, ""), (code, errors));
         Assert.Matches(@"^Content: 0 problems\. Walkthroughs: [1-9]\d* played, 0 failures\.\n$", output);
@@ -32,8 +32,8 @@ public sealed class VerifyCommandTests : IDisposable
         Assert.Equal(
             """
             scenes/room.yaml:4: /Lamp: unknown component type 'Lantern'
-            walkthroughs/room.yaml:1: start: the game logged an error: Scene 0 could not be loaded; staying in 'Untitled'. scenes/room.yaml:4: /Lamp: unknown component type 'Lantern'
-            walkthroughs/room.yaml:3: expect-scene: expected the scene 'Hall', found 'Untitled'
+            walkthroughs/room.yaml:1: start: the game logged an error: Scene 0 could not be loaded; the game shows a message instead. scenes/room.yaml:4: /Lamp: unknown component type 'Lantern'
+            walkthroughs/room.yaml:3: expect-scene: expected the scene 'Hall', found 'Problem'
             walkthroughs/room.yaml:4: tap: No object named 'Lamp'; the walkthrough stops here
             Content: 1 problem. Walkthroughs: 1 played, 3 failures.
 
@@ -42,13 +42,37 @@ public sealed class VerifyCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { "--scene", "2" }, true, "verify takes no options, not '--scene'.\n")]
-    [InlineData(new string[0], false, "The game's content was not found: there is no content/build.yaml here or beside the game.\n")]
+    [InlineData(new[] { "--scene", "2" }, true, "verify takes only --content DIR, not '--scene 2'.\n")]
+    [InlineData(new[] { "--content" }, true, "verify takes only --content DIR, not '--content'.\n")]
+    [InlineData(new string[0], false, "The game's content was not found: there is no content/build.yaml beside the game.\n")]
     public void Without_content_or_with_options_it_does_not_run(string[] args, bool withContent, string message)
     {
-        var (code, output, errors) = Verify(args, withContent ? ContentFolder.Find(AppContext.BaseDirectory) : folder);
+        var (code, output, errors) = Verify(args, withContent ? ContentFolder.Find() : folder);
 
         Assert.Equal((VerifyCommand.NotRun, "", message), (code, output, errors));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_content_folder_named_on_the_command_line_is_the_one_checked(bool inline)
+    {
+        Write("build.yaml", "scenes:\n  - path: scenes/room.yaml\n    name: Room\n");
+        Write("scenes/room.yaml", "objects:\n  - name: Lamp\n    components:\n      - type: Lantern\n");
+        string[] args = inline ? ["--content=" + folder] : ["--content", folder];
+
+        var (code, output, _) = Verify(args, ContentFolder.Find());
+
+        Assert.Equal(VerifyCommand.Problems, code);
+        Assert.StartsWith("scenes/room.yaml:4: /Lamp: unknown component type 'Lantern'\n", output);
+    }
+
+    [Fact]
+    public void A_folder_without_a_build_list_is_not_checked()
+    {
+        var (code, output, errors) = Verify(["--content", folder], ContentFolder.Find());
+
+        Assert.Equal((VerifyCommand.NotRun, "", $"'{folder}' is not a content folder: it has no build.yaml.\n"), (code, output, errors));
     }
 
     [Fact]

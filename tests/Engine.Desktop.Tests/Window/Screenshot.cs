@@ -22,4 +22,23 @@ public static class Screenshot
 
         return colours.Count;
     }
+
+    /// <summary>The largest difference of a channel between two pictures of one size, and how many pixels differ by more than the tolerance.</summary>
+    public static (int Worst, int Over) Difference(RasterImage expected, RasterImage actual, int tolerance)
+    {
+        var (worst, over) = (0, 0);
+        for (var y = 0; y < expected.Height; y++)
+        {
+            for (var x = 0; x < expected.Width; x++)
+            {
+                var (r, g, b, _) = expected.PixelAt(x, y);
+                var (r2, g2, b2, _) = actual.PixelAt(x, y);
+                var most = Math.Max(Math.Abs(r - r2), Math.Max(Math.Abs(g - g2), Math.Abs(b - b2)));
+                worst = Math.Max(worst, most);
+                over += most > tolerance ? 1 : 0;
+            }
+        }
+
+        return (worst, over);
+    }
 }

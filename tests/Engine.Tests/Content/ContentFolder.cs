@@ -13,7 +13,7 @@ public sealed class ContentFolder : IDisposable
     {
         Root = Path.Combine(Path.GetTempPath(), "content-tests-" + Guid.NewGuid().ToString("N"), "content");
         Directory.CreateDirectory(Root);
-        Loader = new ContentLoader(Root, new TypeRegistry(typeof(ContentFolder).Assembly));
+        Loader = new ContentLoader(Root, new TypeRegistry(typeof(ContentFolder).Assembly), recordOrigins: true);
     }
 
     public string Root { get; }

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Logging;
 using Engine.Tests.Content.Fixtures;
+using Engine.UI;
 
 namespace Engine.Tests.Content;
 
@@ -80,24 +81,25 @@ public sealed class SceneLoadingTests : IDisposable
     }
 
     [Fact]
-    public void An_unknown_build_index_is_logged_and_the_current_scene_stays()
+    public void An_unknown_build_index_is_logged_and_the_problem_screen_takes_the_scenes_place()
     {
         var runtime = content.Runtime();
         runtime.LoadScene(0);
         var first = runtime.ActiveScene;
 
         runtime.LoadScene(2);
-        runtime.LoadScene(-1);
 
-        Assert.Same(first, runtime.ActiveScene);
+        Assert.Equal(ProblemScreen.ObjectName, runtime.ActiveScene.Name);
+        Assert.Equal("There is no scene 2 in this version of the game.", Body(runtime));
+        Assert.True(first.Find("Switch") is null or { IsDestroyed: true });
+        runtime.LoadScene(-1);
         Assert.Equal(
-            ["There is no scene with build index 2; staying in 'first'.", "There is no scene with build index -1; staying in 'first'."],
+            ["There is no scene with build index 2; the game shows a message instead.", "There is no scene with build index -1; the game shows a message instead."],
             content.Log.Messages(LogLevel.Error));
-        Assert.False(first.Find("Switch")!.IsDestroyed);
     }
 
     [Fact]
-    public void A_planned_scene_keeps_its_index_and_loading_it_leaves_the_current_scene()
+    public void A_planned_scene_keeps_its_index_and_loading_it_says_it_is_not_written_yet()
     {
         content.Write("build.yaml", """
             scenes:
@@ -110,14 +112,15 @@ public sealed class SceneLoadingTests : IDisposable
 
         runtime.LoadScene(1);
 
-        Assert.Equal("first", runtime.ActiveScene.Name);
-        Assert.Equal(["Scene 1 could not be loaded; staying in 'first'. the scene 'Chapter2' is planned but has no file yet"], content.Log.Messages(LogLevel.Error));
+        Assert.Equal(ProblemScreen.ObjectName, runtime.ActiveScene.Name);
+        Assert.Equal("'Chapter2' is not part of this version of the game yet.", Body(runtime));
+        Assert.Equal(["Scene 1 could not be loaded; the game shows a message instead. the scene 'Chapter2' is planned but has no file yet"], content.Log.Messages(LogLevel.Error));
         Assert.Equal(2, BuildList.Load(content.Loader).IndexOf("Second"));
         Assert.Empty(new YamlSceneSource(content.Loader).Check());
     }
 
     [Fact]
-    public void A_scene_with_problems_is_logged_with_all_of_them_and_the_current_scene_stays()
+    public void A_scene_with_problems_is_logged_with_all_of_them_and_the_problem_screen_names_the_first()
     {
         content.Write("scenes/second.yaml", """
             objects:
@@ -131,10 +134,13 @@ public sealed class SceneLoadingTests : IDisposable
 
         runtime.RunFrame();
 
-        Assert.Equal("first", runtime.ActiveScene.Name);
+        Assert.Equal(ProblemScreen.ObjectName, runtime.ActiveScene.Name);
+        Assert.Equal(
+            "The scene 'Second' has a fault in its content: scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'. The log lists every problem.",
+            Body(runtime));
         Assert.Equal(
             [
-                "Scene 1 could not be loaded; staying in 'first'. scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'\n"
+                "Scene 1 could not be loaded; the game shows a message instead. scenes/second.yaml:4: /Systems: Systems.screen: no object at '/Screens/Dsk'\n"
                 + "scenes/second.yaml:5: /Systems: unknown component type 'Nope'",
             ],
             content.Log.Messages(LogLevel.Error));
@@ -183,4 +189,7 @@ public sealed class SceneLoadingTests : IDisposable
             ],
             problems.Select(p => p.ToString()));
     }
+
+    private static string Body(Engine.Core.Runtime runtime) =>
+        runtime.ActiveScene.Find(ProblemScreen.ObjectName)!.Children.Single(c => c.Name == "Body").GetComponent<Label>()!.text;
 }

@@ -107,4 +107,14 @@ public sealed class JsonRecordsTests
         var e = Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<BoardData>(json));
         Assert.StartsWith("The text is not a valid BoardData: ", e.Message);
     }
+
+    [Fact]
+    public void Text_holding_a_lone_surrogate_raises_the_record_error_too()
+    {
+        // Made here: theory data would carry the broken character through a serializer that mends it.
+        var json = "{\"title\": \"a" + (char)0xD800 + "b\"}";
+
+        var e = Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<BoardData>(json));
+        Assert.StartsWith("The text is not a valid BoardData: ", e.Message);
+    }
 }

@@ -180,5 +180,33 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.True(sink.Contains(LogLevel.Info, $"Progress is saved to '{store.FilePath}' again."));
     }
 
+    [Fact]
+    public void A_full_disk_keeps_the_saved_file_and_the_changes_says_so_once_and_saving_resumes_when_there_is_room()
+    {
+        var store = Open();
+        store.SetInt("chapter", 1);
+        store.Flush();
+        var full = true;
+        var filling = new FilePreferenceStore(folder.Path, log, null, path => full
+            ? new FileStream("/dev/full", FileMode.Open, FileAccess.Write)
+            : new FileStream(path, FileMode.Create, FileAccess.Write));
+        filling.SetInt("chapter", 2);
+
+        filling.Flush();
+        filling.Flush();
+
+        Assert.True(filling.HasUnsavedChanges);
+        Assert.Contains("No space left on device", filling.SaveProblem, StringComparison.Ordinal);
+        Assert.Equal(1, Open().GetInt("chapter"));
+        Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
+
+        full = false;
+        filling.Flush();
+
+        Assert.Null(filling.SaveProblem);
+        Assert.Equal(2, Open().GetInt("chapter"));
+        Assert.False(File.Exists(filling.FilePath + ".tmp"));
+    }
+
     private FilePreferenceStore Open() => new(folder.Path, log);
 }

@@ -62,6 +62,20 @@ public sealed class PreferenceStoreContractTests : IDisposable
         store.DeleteAll();
         Assert.True(store.HasUnsavedChanges);
         Assert.Empty(store.Keys);
+        store.Flush();
+
+        // A later delete that finds nothing must not clear the mark an earlier change set.
+        store.SetInt("c", 1);
+        store.DeleteKey("c");
+        Assert.True(store.HasUnsavedChanges);
+        store.Flush();
+        store.SetInt("d", 1);
+        store.Flush();
+        store.DeleteKey("d");
+        store.DeleteKey("d");
+        Assert.True(store.HasUnsavedChanges);
+        store.DeleteAll();
+        Assert.True(store.HasUnsavedChanges);
     }
 
     [Fact]

@@ -193,10 +193,12 @@ public sealed class ArchiveTests
     [Theory]
     [InlineData(null, "")]
     [InlineData("  ", "")]
-    [InlineData("{\"Values\":[0,17,", "Archive : The text is not a valid ArchiveData")]
-    [InlineData("{\"Values\":\"17\"}", "Archive : The text is not a valid ArchiveData")]
-    [InlineData("{\"Values\":[0,17,0,24]}", "Archive : the saved record holds 4 numbers for 9 drawers; every drawer starts at 00")]
-    [InlineData("{}", "Archive : the saved record holds 0 numbers for 9 drawers; every drawer starts at 00")]
+    [InlineData("{\"Values\":[0,17,", "Archive : " + ArchiveScene.ItemKey + ": The text is not a valid ArchiveData")]
+    [InlineData("{\"Values\":\"17\"}", "Archive : " + ArchiveScene.ItemKey + ": The text is not a valid ArchiveData")]
+    [InlineData("{\"Values\":[0,17,0,24]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (4 numbers for 9 drawers)")]
+    [InlineData("{}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (0 numbers for 9 drawers)")]
+    [InlineData("{\"Values\":[0,17,0,24,0,0,2147483647,0,0]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (a drawer number outside 0 to 99)")]
+    [InlineData("{\"Values\":[0,17,0,24,0,0,-5,0,0]}", "The saved value of '" + ArchiveScene.ItemKey + "' is refused (a drawer number outside 0 to 99)")]
     public void Nothing_saved_or_an_unreadable_record_starts_every_drawer_at_00(string? saved, string warning)
     {
         var store = new MemoryPreferenceStore();

@@ -49,6 +49,55 @@ public sealed class LauncherTests
         Assert.Equal("spoon:1", store.GetString("inventory"));
     }
 
+    // Each row: what "LastLoadedScene" holds, and the warning's reason; the launcher and its
+    // bridge would open the launcher again forever, the rest are not scenes of the build list.
+    [Theory]
+    [InlineData(0, "0 is the launcher's own")]
+    [InlineData(1, "1 is the launcher's own")]
+    [InlineData(-5, "-5 is not from -1 to 6")]
+    [InlineData(7, "7 is not from -1 to 6")]
+    [InlineData(int.MaxValue, "2147483647 is not from -1 to 6")]
+    [InlineData(int.MinValue, "-2147483648 is not from -1 to 6")]
+    [InlineData(null, "it is not a whole number")]
+    public void A_last_scene_that_cannot_be_opened_is_refused_and_the_new_game_opens_with_the_progress_kept(int? last, string reason)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("IsFirstRun", 1);
+        store.SetInt("c1.desk.Drawer", 2);
+        if (last is { } index)
+        {
+            store.SetInt("LastLoadedScene", index);
+        }
+        else
+        {
+            store.SetString("LastLoadedScene", "one");
+        }
+
+        using var game = new GameHost(Build(), store);
+        game.Frame(3);
+
+        Assert.Equal("Intro", game.Runtime.ActiveScene.Name);
+        Assert.Equal([$"The saved value of 'LastLoadedScene' is refused ({reason}); it keeps its authored state."], game.Warnings);
+        Assert.Empty(game.Errors);
+        Assert.Equal(2, store.GetInt("c1.desk.Drawer"));
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void A_damaged_first_run_mark_keeps_the_progress_rather_than_wiping_it(int mark)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("IsFirstRun", mark);
+        store.SetInt("LastLoadedScene", 3);
+        store.SetInt("c1.desk.Drawer", 2);
+
+        using var game = new GameHost(Build(), store);
+
+        Assert.Equal(("Chapter1", 2), (game.Runtime.ActiveScene.Name, store.GetInt("c1.desk.Drawer")));
+        Assert.Equal([$"The saved value of 'IsFirstRun' is refused ({mark} is not from 0 to 1); it keeps its authored state."], game.Warnings);
+    }
+
     [Fact]
     public void A_requested_reset_keeps_exactly_the_settings_and_the_chapter_choice()
     {

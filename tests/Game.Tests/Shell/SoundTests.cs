@@ -11,7 +11,8 @@ public sealed class SoundTests
     [InlineData(null, true)]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    [InlineData(2, false)]
+    [InlineData(2, true)]
+    [InlineData(-1, true)]
     public void The_stored_state_is_loaded_and_written_back_at_start(int? stored, bool on)
     {
         var store = new MemoryPreferenceStore();

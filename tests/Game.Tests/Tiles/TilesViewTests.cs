@@ -126,6 +126,37 @@ public sealed class TilesViewTests
     }
 
     [Fact]
+    public void Each_move_is_saved_as_it_is_made_so_a_kill_mid_puzzle_keeps_the_board()
+    {
+        var store = new MemoryPreferenceStore();
+        var killed = new MemoryPreferenceStore();
+        using (var scene = new TilesScene(DeskBox, targetIndex: 5, targetState: 2, store))
+        {
+            scene.Tap(3);
+            Assert.Equal("""{"targetIndex":0,"targetState":0,"states":[3,1,1,0,2,5,6,7,8]}""", store.GetString(TilesScene.ConnectorKey + "game"));
+            scene.Tap(6);
+
+            // What the disk holds at this moment: everything is flushed, so a copy of the store is it.
+            Assert.False(store.HasUnsavedChanges);
+            foreach (var key in store.Keys)
+            {
+                if (store.GetString(key, "a") == store.GetString(key, "b"))
+                {
+                    killed.SetString(key, store.GetString(key));
+                }
+                else
+                {
+                    killed.SetInt(key, store.GetInt(key));
+                }
+            }
+        }
+
+        using var again = new TilesScene(DeskBox, targetIndex: 5, targetState: 2, killed);
+        Assert.Equal([3, 1, 1, 6, 2, 5, 0, 7, 8], again.Shown);
+        Assert.DoesNotContain(again.Game.Warnings, w => w.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_won_board_comes_back_in_its_winning_layout_with_the_box_still_open()
     {
         using var scene = new TilesScene(DeskBox, targetIndex: 5, targetState: 2);
@@ -140,8 +171,10 @@ public sealed class TilesViewTests
     }
 
     [Theory]
-    [InlineData("""{"targetIndex":0,"targetState":0,"states":[2,0]}""", "Tiles : a layout of 2 cells does not fit the board of 9; the layout stays as it was")]
-    [InlineData("""{"targetIndex":0,"targetState":0}""", "Tiles : a layout of 0 cells does not fit the board of 9; the layout stays as it was")]
+    [InlineData("""{"targetIndex":0,"targetState":0,"states":[2,0]}""", "a layout of 2 cells for a board of 9")]
+    [InlineData("""{"targetIndex":0,"targetState":0}""", "a layout of 0 cells for a board of 9")]
+    [InlineData("""{"targetIndex":0,"targetState":0,"states":[0,0,0,0,0,0,0,0,0]}""", "its tiles are not the board's tiles")]
+    [InlineData("""{"targetIndex":0,"targetState":0,"states":[3,1,1,2,0,5,6,7,99999]}""", "its tiles are not the board's tiles")]
     public void A_saved_layout_that_does_not_fit_the_board_is_refused_and_the_authored_one_is_shown(string saved, string warning)
     {
         var store = new MemoryPreferenceStore();
@@ -150,7 +183,7 @@ public sealed class TilesViewTests
         using var scene = new TilesScene(DeskBox, targetIndex: 5, targetState: 2, store);
 
         Assert.Equal(DeskBox, scene.Shown);
-        Assert.Equal([warning], scene.Game.Warnings.Where(message => message.StartsWith("Tiles", StringComparison.Ordinal)));
+        Assert.Equal([$"The saved value of '{TilesScene.ConnectorKey}game' is refused ({warning}); it keeps its authored state."], scene.Game.Warnings.Where(m => m.Contains(TilesScene.ConnectorKey + "game", StringComparison.Ordinal)));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

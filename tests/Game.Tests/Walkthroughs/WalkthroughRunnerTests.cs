@@ -62,7 +62,7 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- select: lamp\n- tap: Lamp", "+1 select: the inventory holds no 'lamp' (it holds \"\"); the walkthrough stops here")]
     [InlineData("- combine: [key, lamp]", "+1 combine: the inventory strip shows no slot of 'key'; the walkthrough stops here")]
     [InlineData("- wait-until: {event: socket.lit, max-frames: 5}", "+1 wait-until: Still waiting after 5 frames for: the event 'socket.lit'; the walkthrough stops here")]
-    [InlineData("- tap: Exit\n- expect-scene: Chapter", "+1 tap: the game logged an error: There is no scene with build index 9; staying in 'Chapter'.")]
+    [InlineData("- tap: Exit\n- expect-scene: Problem", "+1 tap: the game logged an error: There is no scene with build index 9; the game shows a message instead.")]
     [InlineData("- expect-text: {object: Hud/Strip, text: Hand}", "+1 expect-text: 'Hud/Strip' has no Label to show \"Hand\"")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {

@@ -34,7 +34,7 @@ public sealed class PostProcessVolume : Component
     }
 
     /// <summary>The volume the camera draws with: the first enabled one on an active object, in hierarchy order.</summary>
-    public static PostProcessVolume? Active(Runtime runtime) => runtime.FindAll<PostProcessVolume>().FirstOrDefault(v => v.IsActiveAndEnabled);
+    public static PostProcessVolume? Active(Runtime runtime) => runtime.Registry.First<PostProcessVolume>();
 
     /// <summary>
     /// Called by the drawing backend once per frame after the world and interface are drawn:

@@ -28,12 +28,33 @@ public sealed class Localization : DataAsset
     public string column = "";
 
     private string[]? texts;
+    private Dictionary<string, int>? positions;
 
     /// <summary>The texts, or the keys for the base table.</summary>
     public string[] items
     {
         get => texts ??= sheet?.Column(SheetColumn) ?? [];
-        set => texts = value;
+        set
+        {
+            texts = value;
+            positions = null;
+        }
+    }
+
+    /// <summary>The position of the first entry equal to a key, or -1; a base table is looked up for every text shown.</summary>
+    public int IndexOf(string key)
+    {
+        if (positions == null)
+        {
+            var entries = items;
+            positions = new Dictionary<string, int>(entries.Length, StringComparer.Ordinal);
+            for (var i = 0; i < entries.Length; i++)
+            {
+                positions.TryAdd(entries[i], i);
+            }
+        }
+
+        return positions.GetValueOrDefault(key, -1);
     }
 
     /// <summary>The sheet column this table reads.</summary>

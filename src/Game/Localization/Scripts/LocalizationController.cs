@@ -1,6 +1,7 @@
 using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
+using Engine.Storage;
 
 namespace LocalizationSystem;
 
@@ -155,8 +156,9 @@ public sealed class LocalizationController : Component
         {
             LoadLocalization(DetectSystemLanguage());
         }
-        else if (!LoadLocalization(LoadLocaleChoose()))
+        else if (LoadLocaleChoose() is var saved && !LoadLocalization(saved))
         {
+            SavedValue.Refuse(Log, PrefsKey, $"the game has no language '{saved}'");
             LoadLocalization(localizations.FirstOrDefault());
         }
     }
@@ -199,7 +201,7 @@ public sealed class LocalizationController : Component
 
     private void SaveLocaleChoose() => Runtime.Prefs.SetString(PrefsKey, currentLocalization!.localeName);
 
-    private string LoadLocaleChoose() => Runtime.Prefs.GetString(PrefsKey, DefaultLocale);
+    private string LoadLocaleChoose() => SavedValue.ReadString(Runtime.Prefs, PrefsKey, DefaultLocale, Log);
 
     private void LoadLocalization(Localization? locale)
     {
@@ -219,6 +221,5 @@ public sealed class LocalizationController : Component
         return string.IsNullOrEmpty(font) ? null : font;
     }
 
-    private int GetIntKey(string key) =>
-        baseLocalization == null ? -1 : Array.FindIndex(baseLocalization.items, item => string.Equals(item, key, StringComparison.Ordinal));
+    private int GetIntKey(string key) => baseLocalization?.IndexOf(key) ?? -1;
 }

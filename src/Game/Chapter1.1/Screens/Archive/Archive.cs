@@ -2,6 +2,7 @@ using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -71,26 +72,33 @@ public sealed partial class Archive : BasicItem
 
     public override void OnLoad(string key)
     {
-        var text = Runtime.Prefs.GetString(BuildPreferencesKey(key), "");
-        data = string.IsNullOrWhiteSpace(text) ? ArchiveData.CreateDefault() : Parse(text);
+        var itemKey = BuildPreferencesKey(key);
+        var text = Runtime.Prefs.GetString(itemKey, "");
+        data = string.IsNullOrWhiteSpace(text) ? ArchiveData.CreateDefault() : Parse(itemKey, text);
         CheckAnswer();
     }
 
-    private ArchiveData Parse(string text)
+    private ArchiveData Parse(string key, string text)
     {
         try
         {
             var saved = JsonRecords.FromJson<ArchiveData>(text);
-            if (saved.Values?.Length == DrawersCount)
+            if (saved.Values?.Length != DrawersCount)
+            {
+                SavedValue.Refuse(Log, key, $"{saved.Values?.Length ?? 0} numbers for {DrawersCount} drawers");
+            }
+            else if (saved.Values.Any(v => v < 0 || v >= DrawerKeycode.ValuesCount))
+            {
+                SavedValue.Refuse(Log, key, $"a drawer number outside 0 to {DrawerKeycode.ValuesCount - 1}");
+            }
+            else
             {
                 return saved;
             }
-
-            Log.Warning($"{Name} : the saved record holds {saved.Values?.Length ?? 0} numbers for {DrawersCount} drawers; every drawer starts at 00");
         }
         catch (JsonRecordException e)
         {
-            Log.Warning($"{Name} : {e.Message}; every drawer starts at 00");
+            Log.Warning($"{Name} : {key}: {e.Message}; every drawer starts at 00");
         }
 
         return ArchiveData.CreateDefault();

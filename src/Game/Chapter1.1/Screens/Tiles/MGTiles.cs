@@ -38,5 +38,22 @@ public sealed class MGTiles : MiniGame
         OnDataUpdated(data);
     }
 
+    /// <summary>
+    /// Tiles only move: a layout fits when it holds the same tiles as the board, each as many
+    /// times (so no empty cell is lost and no unknown tile appears).
+    /// </summary>
+    public override string? ProblemOf(object gameData)
+    {
+        var update = (MGTilesData)gameData;
+        if (update.Length != SlotsCount)
+        {
+            return $"a layout of {update.Length} cells for a board of {SlotsCount}";
+        }
+
+        return data.states is { } board && !update.states!.Order().SequenceEqual(board.Order())
+            ? "its tiles are not the board's tiles"
+            : null;
+    }
+
     protected override void OnBeforeFirstFrame() => StartMiniGame();
 }

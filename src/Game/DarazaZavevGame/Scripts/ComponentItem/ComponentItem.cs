@@ -1,4 +1,5 @@
 using DarazaZavev.ContentCheck;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -61,7 +62,7 @@ public sealed class ComponentItem : BasicItem
 
     public override void OnLoad(string key)
     {
-        if (Runtime.Prefs.GetInt(BuildPreferencesKey(key)) != FiredMark)
+        if (SavedValue.ReadInt(Runtime.Prefs, BuildPreferencesKey(key), 0, 0, FiredMark, Log) != FiredMark)
         {
             return;
         }

@@ -1,4 +1,5 @@
 using DarazaZavev.ContentCheck;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -82,7 +83,7 @@ public sealed class QuestItemCollectable : BasicItem
 
     public override void OnLoad(string key)
     {
-        if (Runtime.Prefs.GetInt(BuildPreferencesKey(key)) == CollectedMark)
+        if (SavedValue.ReadInt(Runtime.Prefs, BuildPreferencesKey(key), 0, 0, CollectedMark, Log) == CollectedMark)
         {
             Runtime.Destroy(GameObject);
         }

@@ -2,6 +2,7 @@ using DarazaZavev.ContentCheck;
 using Engine.Animation;
 using Engine.Rendering;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -150,8 +151,15 @@ public sealed class QuestMultiInteractionItem : BasicItem
         try
         {
             var data = JsonRecords.FromJson<MultiInteractionItemData>(Runtime.Prefs.GetString(itemKey, ""));
-            currentStateId = data.stateId;
-            bLocked = data.isLocked;
+            if (data.stateId < 0 || data.stateId >= Math.Max(interactionStates.Length, 1))
+            {
+                SavedValue.Refuse(Log, itemKey, $"state {data.stateId} is not one of its {interactionStates.Length} states");
+            }
+            else
+            {
+                currentStateId = data.stateId;
+                bLocked = data.isLocked;
+            }
         }
         catch (JsonRecordException e)
         {

@@ -24,6 +24,12 @@ public abstract class MiniGame : Component
     {
     }
 
+    /// <summary>
+    /// What makes a saved record unfit for this model, in words; none when it may be taken.
+    /// A record read back from the store is checked here before <see cref="UpdateData"/>.
+    /// </summary>
+    public virtual string? ProblemOf(object gameData) => null;
+
     /// <summary>The model's current data record; none for a model without one.</summary>
     public virtual object? GetData() => null;
 

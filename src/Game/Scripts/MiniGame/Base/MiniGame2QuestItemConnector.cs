@@ -1,5 +1,6 @@
 using DarazaZavev;
 using DarazaZavev.ContentCheck;
+using Engine.Storage;
 
 namespace Qorv.MiniGames;
 
@@ -53,7 +54,7 @@ public sealed class MiniGame2QuestItemConnector : BasicItem
     public override void OnLoad(string key)
     {
         var itemKey = BuildPreferencesKey(key);
-        currentState = Runtime.Prefs.GetInt(itemKey + StateKeySuffix, NotWon);
+        currentState = SavedValue.ReadInt(Runtime.Prefs, itemKey + StateKeySuffix, NotWon, NotWon, Won, Log);
         if (currentState == Won && ProceedDestroyIfNeeded())
         {
             return;
@@ -85,7 +86,20 @@ public sealed class MiniGame2QuestItemConnector : BasicItem
         return destroyGameOnWin;
     }
 
-    protected override void OnCreate() => miniGame.OnWin += OnGameWin;
+    protected override void OnCreate()
+    {
+        miniGame.OnWin += OnGameWin;
+        miniGame.OnDataUpdate += SaveMove;
+    }
+
+    // Every move is saved as it is made, so a crash mid-puzzle keeps the board as it was left.
+    private void SaveMove(object data)
+    {
+        if (questScreen != null && IsPresent(miniGameView))
+        {
+            miniGameView!.SaveData(BuildPreferencesKey(questScreen.PreferencesKey));
+        }
+    }
 
     private void OnGameWin()
     {

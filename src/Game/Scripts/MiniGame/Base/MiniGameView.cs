@@ -4,6 +4,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Serialization;
 using Engine.Services;
+using Engine.Storage;
 
 namespace Qorv.MiniGames;
 
@@ -163,11 +164,17 @@ public abstract class MiniGameView : Component
             var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
             var record = JsonRecords.FromJson(text, type);
             Subscribe();
+            if (game.ProblemOf(record) is { } problem)
+            {
+                SavedValue.Refuse(Log, key + DataKeySuffix, problem);
+                return;
+            }
+
             game.UpdateData(record);
         }
         catch (Exception e)
         {
-            Log.Warning($"{Name} : {e.Message}");
+            Log.Warning($"{Name} : {key + DataKeySuffix}: {e.Message}");
         }
     }
 

@@ -26,5 +26,17 @@ public sealed class MiniGameKeycode : MiniGame
         OnDataUpdated(data);
     }
 
+    public override string? ProblemOf(object gameData)
+    {
+        var update = (MiniGameKeycodeData)gameData;
+        // An empty record is the one saved before the first move: nothing to restore.
+        if (update.Length != 0 && update.Length != SlotsCount)
+        {
+            return $"{update.Length} symbols for a lock of {SlotsCount}";
+        }
+
+        return update.states?.Any(s => s < 0) == true ? "a symbol below 0" : null;
+    }
+
     protected override void OnBeforeFirstFrame() => StartMiniGame();
 }
