@@ -69,6 +69,22 @@ sox -m -v 1 "$tmp/bed3.wav" -v 0.25 "$tmp/w1.wav" -v 0.25 "|sox -R $tmp/w2.wav -
   "$tmp/win.wav"
 sox "$tmp/win.wav" "${FMT[@]}" "$out/win.wav" trim 0 1.4 reverb 35 50 50 fade t 0 1.4 0.35 gain -n -2
 
+# rattle: something locked is tried: a latch knocks three times against its catch, fast
+sox -n "${FMT[@]}" "$tmp/k1.wav" synth 0.035 square 620 fade l 0.001 0.035 0.033 lowpass 2600
+sox -n "${FMT[@]}" "$tmp/k2.wav" synth 0.03 pinknoise fade l 0.001 0.03 0.028 bandpass 1500 600
+sox -m -v 0.5 "$tmp/k1.wav" -v 0.6 "$tmp/k2.wav" "$tmp/knock.wav"
+bed 0.32 "$tmp/bed4.wav"
+sox -m -v 1 "$tmp/bed4.wav" -v 1 "$tmp/knock.wav" -v 0.8 "|sox -R $tmp/knock.wav -p pad 0.075 speed 1.06" \
+  -v 0.65 "|sox -R $tmp/knock.wav -p pad 0.16 speed 0.95" "$tmp/rattle.wav"
+sox "$tmp/rattle.wav" "${FMT[@]}" "$out/rattle.wav" trim 0 0.3 reverb 10 50 20 fade t 0 0.3 0.08 gain -n -5
+
+# nope: two soft, low wooden notes falling a fourth (a drop or a combination that does not work)
+sox -n "${FMT[@]}" "$tmp/o1.wav" synth 0.12 sine 392 fade l 0.003 0.12 0.11
+sox -n "${FMT[@]}" "$tmp/o2.wav" synth 0.18 sine 294 fade l 0.003 0.18 0.17
+bed 0.34 "$tmp/bed5.wav"
+sox -m -v 1 "$tmp/bed5.wav" -v 0.5 "$tmp/o1.wav" -v 0.5 "|sox -R $tmp/o2.wav -p pad 0.11" "$tmp/nope.wav"
+sox "$tmp/nope.wav" "${FMT[@]}" "$out/nope.wav" trim 0 0.32 lowpass 1800 reverb 15 50 20 fade t 0 0.32 0.08 gain -n -7
+
 # ---------------------------------------------------------------- chapter 1 music loop
 # A slow waltz in A minor on a music box: 16 bars of 3/4, a quarter note = 0.55 s (26.4 s).
 # Each bar: melody notes as MIDI:beats, then the accompaniment (bass on beat 1, two chord tones).

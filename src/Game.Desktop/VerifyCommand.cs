@@ -5,8 +5,8 @@ using Engine.Content;
 namespace Game.Desktop;
 
 /// <summary>
-/// The "verify" command: checks all content, then plays every walkthrough headless, printing one
-/// line per problem and a summary. It opens no window, so it runs without a display. The exit
+/// The "verify" command: checks all content and the screens' tap areas the interface covers,
+/// then plays every walkthrough headless, printing one line per problem and a summary. It opens no window, so it runs without a display. The exit
 /// code is 0 only when nothing is wrong.
 /// </summary>
 public static class VerifyCommand
@@ -15,7 +15,7 @@ public static class VerifyCommand
 
     public const string Usage = """
         Commands:
-          verify                check all content and play every walkthrough headless, then exit (0 when clean)
+          verify                check all content and what the interface covers, play every walkthrough headless, then exit (0 when clean)
           verify --content DIR  the same for the content folder DIR (a copy being changed, for example)
         """;
 
@@ -51,7 +51,7 @@ public static class VerifyCommand
             return NotRun;
         }
 
-        var contentProblems = ContentChecker.Check(contentRoot);
+        var contentProblems = ContentChecker.Check(contentRoot).Concat(HudCoverageCheck.Check(contentRoot)).ToList();
         Print(contentProblems, output);
         var walkthroughs = WalkthroughRunner.Find(contentRoot);
         var failures = 0;

@@ -6,8 +6,9 @@ using Engine.UI;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws labels inside their rectangles: wrapped, aligned and coloured. A label's lines are
-/// laid out again only when its text, size, width or font change.
+/// Draws labels inside their rectangles: wrapped, shrunk to fit (<see cref="TextFit"/>),
+/// aligned and coloured. A label's lines are laid out again only when its text, size, box or
+/// font change.
 /// </summary>
 internal sealed class LabelDrawer(FontLibrary fonts)
 {
@@ -26,9 +27,9 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             return;
         }
 
-        var size = label.PixelFontSize;
         var font = fonts.Get(label.font);
-        var layout = LayoutOf(label, font, size, screenRect.Width);
+        var layout = LayoutOf(label, font, label.PixelFontSize, screenRect);
+        var size = layout.Fitted;
         var top = DesignResolution.Height - screenRect.Max.Y;
         var height = layout.Lines.Count * size * LineHeight;
         top += label.verticalAlignment switch
@@ -54,23 +55,22 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         }
     }
 
-    private Layout LayoutOf(Label label, BakedFont font, float size, float width)
+    private Layout LayoutOf(Label label, BakedFont font, float size, Rect box)
     {
-        var wrapWidth = label.wrap ? width : 0f;
-        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label.text, size, wrapWidth, font))
+        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label.text, size, label.wrap, box, font))
         {
             return cached;
         }
 
-        var lines = TextLayout.Wrap(label.text, wrapWidth, text => font.Measure(text, size).X);
-        var layout = new Layout(label.text, size, wrapWidth, font, lines, [.. lines.Select(l => font.Measure(l, size).X)]);
+        var (fitted, lines) = TextFit.Fit(label.text, size, box.Width, box.Height, label.wrap, LineHeight, (text, at) => font.Measure(text, at).X);
+        var layout = new Layout(label.text, size, label.wrap, box, font, fitted, lines, [.. lines.Select(l => font.Measure(l, fitted).X)]);
         layouts.AddOrUpdate(label, layout);
         return layout;
     }
 
-    private sealed record Layout(string Text, float Size, float Width, BakedFont Font, List<string> Lines, float[] Widths)
+    private sealed record Layout(string Text, float Size, bool Wrap, Rect Box, BakedFont Font, float Fitted, List<string> Lines, float[] Widths)
     {
-        public bool Matches(string text, float size, float width, BakedFont font) =>
-            Text == text && Size == size && Width == width && ReferenceEquals(Font, font);
+        public bool Matches(string text, float size, bool wrap, Rect box, BakedFont font) =>
+            Text == text && Size == size && Wrap == wrap && Box.Width == box.Width && Box.Height == box.Height && ReferenceEquals(Font, font);
     }
 }

@@ -48,6 +48,13 @@ public sealed class InputSystem
     /// <summary>True in a frame whose input phase saw the primary button released (a finger lifted).</summary>
     public bool PrimaryReleasedThisFrame { get; private set; }
 
+    /// <summary>
+    /// True in a frame whose input phase ended a press that no interface element took: a release
+    /// for "tap anywhere" waits, so a tap on a button or a dragged slot is not also a tap on the
+    /// scene behind it. A press routed to an interface element's tap, press or drag handler is taken.
+    /// </summary>
+    public bool FreeReleaseThisFrame { get; private set; }
+
     /// <summary>What the pointer was over at the end of this frame's input phase, or none.</summary>
     public GameObject? HoveredObject { get; private set; }
 
@@ -106,6 +113,26 @@ public sealed class InputSystem
         return true;
     }
 
+    /// <summary>
+    /// Taps the world object under a screen point as a tap there would, for a gesture that ends
+    /// as a tap (an item dragged from the strip and dropped on a scene object). A point over an
+    /// interface element reaches nothing behind it. Returns the object whose handlers took the
+    /// tap, or none.
+    /// </summary>
+    public GameObject? TapWorldAt(Vector2 screen)
+    {
+        var hit = Raycast(screen);
+        if (hit == null || hit.IsInterface)
+        {
+            return null;
+        }
+
+        var owner = EventRouting.FindOwner<ITapHandler>(hit.Target);
+        var data = new PointerEventData(screen, screen, Vector2.Zero, hit.Target, false);
+        EventRouting.Deliver<ITapHandler>(runtime, owner, "OnTap", h => h.OnTap(data));
+        return owner;
+    }
+
     /// <summary>The layout pass at the end of a frame's updates, which the next input phase reuses while nothing moved.</summary>
     internal void LayOut()
     {
@@ -121,6 +148,7 @@ public sealed class InputSystem
     {
         PrimaryPressedThisFrame = false;
         PrimaryReleasedThisFrame = false;
+        FreeReleaseThisFrame = false;
         keysPressed.Clear();
         keysReleased.Clear();
         if (laidOutAt != LayoutStamp.Of(runtime))
@@ -173,8 +201,12 @@ public sealed class InputSystem
         }
 
         PrimaryPressedThisFrame = true;
-        var hit = Raycast(screen)?.Target;
-        press = new PointerPress(screen, hit, EventRouting.FindOwner<ITapHandler>(hit), EventRouting.FindOwner(hit, IsDragHandler));
+        var raycast = Raycast(screen);
+        var hit = raycast?.Target;
+        press = new PointerPress(screen, hit, EventRouting.FindOwner<ITapHandler>(hit), EventRouting.FindOwner(hit, IsDragHandler))
+        {
+            TakenByInterface = raycast is { IsInterface: true } && EventRouting.FindOwner(hit, IsTappable) != null,
+        };
         EventRouting.Deliver<IPointerDownHandler>(runtime, EventRouting.FindOwner<IPointerDownHandler>(hit), "OnPointerDown", h => h.OnPointerDown(Data(screen, Vector2.Zero)));
     }
 
@@ -220,6 +252,7 @@ public sealed class InputSystem
         }
 
         PrimaryReleasedThisFrame = true;
+        FreeReleaseThisFrame = !press.TakenByInterface;
         if (press.Dragging)
         {
             EventRouting.Deliver<IEndDragHandler>(runtime, press.DragOwner, "OnEndDrag", h => h.OnEndDrag(Data(screen, Vector2.Zero)));

@@ -18,4 +18,7 @@ internal sealed class PointerPress(Vector2 start, GameObject? hit, GameObject? t
     public bool PastThreshold { get; set; }
 
     public bool Dragging { get; set; }
+
+    /// <summary>Whether an interface element's handler took the press, so it is no tap for the scene behind.</summary>
+    public bool TakenByInterface { get; init; }
 }

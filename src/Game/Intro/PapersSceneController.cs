@@ -28,7 +28,7 @@ public sealed class PapersSceneController : Component
 
     protected override void LateUpdate()
     {
-        if (doneBeforeLateUpdates && Runtime.Input.PrimaryReleasedThisFrame)
+        if (doneBeforeLateUpdates && Runtime.Input.FreeReleaseThisFrame)
         {
             Runtime.LoadScene(Runtime.ActiveScene.BuildIndex + 1);
         }

@@ -1,9 +1,10 @@
+using Engine.Events;
 using Engine.Rendering;
 using Engine.UI;
 
 namespace DarazaZavev.Inventory;
 
-/// <summary>The inventory button's picture: the held item's icon, or the hand's.</summary>
+/// <summary>The inventory button: shows the held item's icon, or the hand's; a tap on it puts the held item back.</summary>
 public sealed class InventoryButton : InventorySelectedItemView
 {
     public Image? icon;
@@ -17,6 +18,10 @@ public sealed class InventoryButton : InventorySelectedItemView
     public InventoryPanel? inventoryPanel;
 
     protected override Inventory? Source => inventory;
+
+    /// <summary>Bound to the button's tap: back to the bare hand.</summary>
+    [ContentCallable]
+    public void ReturnToHand() => inventory?.SelectDefaultItem();
 
     protected override void Show(Inventory shown, string key)
     {

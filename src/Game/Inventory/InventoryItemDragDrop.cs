@@ -7,7 +7,8 @@ namespace DarazaZavev.Inventory;
 
 /// <summary>
 /// Drags a slot's item: the panel's drag image takes the icon and follows the finger, and the
-/// release hands the slot and the pointer's screen position to the panel.
+/// release hands the slot and the pointer's screen position to the panel, which decides what
+/// becomes of the image.
 /// </summary>
 public sealed class InventoryItemDragDrop : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -32,10 +33,14 @@ public sealed class InventoryItemDragDrop : Component, IBeginDragHandler, IDragH
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        EndDrag();
-        if (item != null)
+        drag = false;
+        if (item != null && panel != null)
         {
-            panel?.OnItemDropHandler(item, eventData.Position);
+            panel.OnItemDropHandler(item, eventData.Position);
+        }
+        else
+        {
+            pointer?.GameObject.SetActive(false);
         }
     }
 
@@ -63,12 +68,6 @@ public sealed class InventoryItemDragDrop : Component, IBeginDragHandler, IDragH
         {
             MovePointer(position);
         }
-    }
-
-    private void EndDrag()
-    {
-        drag = false;
-        pointer?.GameObject.SetActive(false);
     }
 
     // An interface object's world position is its screen position in pixels.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using DarazaZavev.ContentCheck;
+using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
+using Engine.Timing;
 using Engine.UI;
 using Pattern.Singleton;
 
@@ -10,12 +12,18 @@ namespace DarazaZavev.Inventory;
 /// <summary>
 /// The on-screen strip of the first inventory slots. A tap on a slot holds its item, a tap on
 /// the held one puts it back; dragging one slot onto another combines the two, and so does a
-/// tap on another slot while an item is held, so that no combination needs a drag.
+/// tap on another slot while an item is held, so that no combination needs a drag. A slot
+/// dropped on a scene object is used there as holding it and tapping the object would. A drop
+/// that does nothing sends the item back to its slot, and one that was refused (two items that
+/// make nothing, an object that does not take it) also says so in the tooltip, with a sound.
 /// <para>The first build waits for the panel's first frame, by when the inventory has read its
 /// saved slots; after that the strip follows every change of the slots and of the held item.</para>
 /// </summary>
 public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
 {
+    /// <summary>Seconds the drag image takes to fly back to its slot.</summary>
+    public const float ReturnTime = 0.2f;
+
     /// <summary>Scene data: the inventory shown.</summary>
     public Inventory? inventory;
 
@@ -30,7 +38,19 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
     /// <summary>Scene data: the drag image that follows the finger.</summary>
     public GameObject? pointer;
 
+    /// <summary>Scene data: tells the player that a drop was refused; none leaves it silent.</summary>
+    public Tooltip? tooltip;
+
+    /// <summary>The text key the tooltip shows for a refused drop.</summary>
+    [LocalizationKey]
+    public string noMatchText = "";
+
+    /// <summary>Scene data: plays its clip once for a refused drop, while sound is on.</summary>
+    public AudioSource? noMatchSource;
+
     private List<InventoryPanelItem>? panelItems;
+    private Routine? returning;
+    private Sound? sound;
     private bool started;
 
     public Inventory? GetInventory() => inventory;
@@ -75,20 +95,40 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
         }
     }
 
-    /// <summary>The end of a drag of <paramref name="item"/> at a screen position: combines with the slot there.</summary>
+    /// <summary>
+    /// The end of a drag of <paramref name="item"/> at a screen position: combines with the slot
+    /// there, or uses the item on the scene object there.
+    /// </summary>
     public void OnItemDropHandler(InventoryPanelItem item, Vector2 position)
     {
-        var target = FindNearestItem(item, position);
-        if (target == null || inventory == null)
+        if (inventory == null)
         {
             return;
         }
 
-        Log.Info("drop " + item.Key + " on " + target.Key);
-        if (inventory.TryCombineItems(item.Key, target.Key))
+        var target = FindNearestItem(item, position);
+        if (target != null)
         {
-            Rebuild();
+            Log.Info("drop " + item.Key + " on " + target.Key);
+            if (inventory.TryCombineItems(item.Key, target.Key))
+            {
+                Rebuild();
+            }
+            else
+            {
+                RefuseDrop(item);
+            }
+
+            return;
         }
+
+        if (GetComponent<RectTransform>() is { } strip && strip.ContainsScreenPoint(position))
+        {
+            ReturnPointer(item);
+            return;
+        }
+
+        UseOnScene(item, position);
     }
 
     public void CollectItem([ItemKey] string itemKey) => inventory?.CollectItem(itemKey);
@@ -134,6 +174,13 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
         }
     }
 
+    // Switching the strip off stops a flight back; its image must not stay behind.
+    protected override void OnDisable()
+    {
+        returning = null;
+        pointer?.SetActive(false);
+    }
+
     protected override void OnBeforeFirstFrame()
     {
         started = true;
@@ -160,6 +207,88 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
         UpdateItemsSelection();
     }
 
+    // The object tapped with the item held either uses it (the slots change) or refuses it; the
+    // player's own choice of held item is kept unless the item was used.
+    private void UseOnScene(InventoryPanelItem item, Vector2 position)
+    {
+        var inventory = this.inventory!;
+        var before = inventory.GetItems();
+        var held = inventory.SelectedItemKey;
+        inventory.SelectItem(item.Key);
+        var taker = Runtime.Input.TapWorldAt(position);
+        if (!inventory.GetItems().SequenceEqual(before))
+        {
+            Log.Info("use " + item.Key + " on " + taker?.Name);
+            Rebuild();
+            return;
+        }
+
+        if (held == Inventory.defaultPointerKey)
+        {
+            inventory.SelectDefaultItem();
+        }
+        else
+        {
+            inventory.SelectItem(held);
+        }
+
+        UpdateItemsSelection();
+        if (taker == null)
+        {
+            ReturnPointer(item);
+        }
+        else
+        {
+            RefuseDrop(item);
+        }
+    }
+
+    private void RefuseDrop(InventoryPanelItem item)
+    {
+        if (tooltip != null && noMatchText.Length > 0)
+        {
+            tooltip.PostMessage(noMatchText);
+        }
+
+        sound ??= Runtime.FindFirst<Sound>();
+        if (noMatchSource != null && (sound == null || sound.play))
+        {
+            noMatchSource.PlayOneShot(noMatchSource.clip);
+        }
+
+        ReturnPointer(item);
+    }
+
+    // The drag image flies back onto the slot it came from, then hides.
+    private void ReturnPointer(InventoryPanelItem item)
+    {
+        if (pointer == null)
+        {
+            return;
+        }
+
+        if (returning != null)
+        {
+            StopRoutine(returning);
+        }
+
+        pointer.SetActive(true);
+        returning = StartRoutine(FlyBack(pointer, item.GameObject.Position));
+    }
+
+    private IEnumerator<Wait> FlyBack(GameObject image, Vector3 home)
+    {
+        var from = image.Position;
+        for (var t = 0f; t < ReturnTime; t += Time.DeltaTime)
+        {
+            image.Position = Vector3.Lerp(from, home, t / ReturnTime);
+            yield return Wait.NextFrame;
+        }
+
+        image.SetActive(false);
+        returning = null;
+    }
+
     private void MakeSlotViews(List<InventoryPanelItem> views)
     {
         for (var index = 0; index < slotsCount; index++)
@@ -177,6 +306,12 @@ public sealed class InventoryPanel : SceneSingleton<InventoryPanel>
 
     private void Rebuild()
     {
+        if (returning != null)
+        {
+            StopRoutine(returning);
+            returning = null;
+        }
+
         BuildPanel();
         pointer?.SetActive(false);
     }

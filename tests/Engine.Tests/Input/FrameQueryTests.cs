@@ -44,6 +44,50 @@ public sealed class FrameQueryTests
         Assert.False(scene.Input.IsPrimaryDown);
     }
 
+    // A button at the screen's centre over a world box; a bare image (a sheet of paper) beside it.
+    [Theory]
+    [InlineData(500, 250, false)]
+    [InlineData(700, 250, true)]
+    [InlineData(500, 450, true)]
+    [InlineData(900, 50, true)]
+    public void A_release_is_free_for_tap_anywhere_waits_unless_an_interface_element_took_the_press(float x, float y, bool free)
+    {
+        var scene = new PointerScene();
+        scene.Box("Desk", 0, 0, width: 20, height: 10);
+        var canvas = scene.Canvas();
+        var button = scene.Rect(canvas.GameObject, "Language", 0, 0, 100, 50).GameObject;
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        scene.Rect(canvas.GameObject, "Sheet", 200, 0, 100, 100).GameObject.AddComponent<Image>();
+
+        scene.Tap(PointerScene.Screen(x, y));
+
+        Assert.True(scene.Input.PrimaryReleasedThisFrame);
+        Assert.Equal(free, scene.Input.FreeReleaseThisFrame);
+        scene.Frame();
+        Assert.False(scene.Input.FreeReleaseThisFrame);
+    }
+
+    [Fact]
+    public void A_tap_sent_to_a_screen_point_reaches_the_world_object_there_but_never_through_the_interface()
+    {
+        var scene = new PointerScene();
+        var drawer = scene.Box("Drawer", 0, 0);
+        var taps = drawer.AddComponent<TapCounter>();
+        var canvas = scene.Canvas();
+        scene.Rect(canvas.GameObject, "Strip", 0, -200, 1000, 100).GameObject.AddComponent<Image>();
+        scene.Frame();
+
+        var taker = scene.Input.TapWorldAt(PointerScene.ScreenOfWorld(0.5f, 0));
+        var missed = scene.Input.TapWorldAt(PointerScene.ScreenOfWorld(5, 0));
+        var covered = scene.Input.TapWorldAt(PointerScene.Screen(500, 40));
+
+        Assert.Same(drawer, taker);
+        Assert.Null(missed);
+        Assert.Null(covered);
+        Assert.Equal(1, taps.Taps);
+    }
+
     [Fact]
     public void Hover_reports_what_is_under_the_pointer_and_whether_it_can_be_tapped()
     {

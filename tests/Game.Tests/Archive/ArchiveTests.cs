@@ -13,7 +13,7 @@ public sealed class ArchiveTests
         scene.OpenDrawer(3);
 
         Assert.Equal((true, 3), (scene.OnCloseup, scene.Archive.currentDrawer));
-        Assert.Equal(("00", "#4-0"), (scene.Digits, scene.CardLabel));
+        Assert.Equal(("00", "#4-00"), (scene.Digits, scene.CardLabel));
     }
 
     [Theory]
@@ -78,7 +78,7 @@ public sealed class ArchiveTests
         Assert.Contains($"Bottom{bottomFolders - 1}", shown);
         Assert.Equal(new System.Numerics.Vector3(1.5f, selectedY, 0.25f), scene.Object("Selected").LocalPosition);
         Assert.Equal([card], scene.Shown("Card"));
-        Assert.Equal($"#{drawer + 1}-{number}", scene.CardLabel);
+        Assert.Equal($"#{drawer + 1}-{number:00}", scene.CardLabel);
     }
 
     [Fact]
@@ -149,7 +149,7 @@ public sealed class ArchiveTests
         Assert.Equal(["Archive : there is no drawer 9"], scene.Game.Warnings);
 
         scene.PostEverywhere("archive.drawer.8");
-        Assert.Equal((true, "#9-0"), (scene.OnCloseup, scene.CardLabel));
+        Assert.Equal((true, "#9-00"), (scene.OnCloseup, scene.CardLabel));
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class ArchiveTests
         scene.OpenDrawer(1);
 
         Assert.Equal(new int[9], scene.Archive.Values);
-        Assert.Equal(("00", "#2-0"), (scene.Digits, scene.CardLabel));
+        Assert.Equal(("00", "#2-00"), (scene.Digits, scene.CardLabel));
         Assert.False(scene.SecretDrawerShown);
         if (warning.Length == 0)
         {

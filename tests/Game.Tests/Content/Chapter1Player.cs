@@ -127,6 +127,13 @@ public sealed class Chapter1Player : IDisposable
         Game.Frame();
     }
 
+    /// <summary>Drags an item's slot from the strip and drops it on a scene object.</summary>
+    public void DropOn(string itemKey, string nameOrPath)
+    {
+        Game.Host.Drag(Slot(itemKey), Game.Host.ScreenPositionOf(Game.Host.Find(nameOrPath)));
+        Game.Host.RunSeconds(0.1f);
+    }
+
     /// <summary>Taps the tiles of the box, by cell (row-major from the top row).</summary>
     public void TapTiles(params int[] cells)
     {

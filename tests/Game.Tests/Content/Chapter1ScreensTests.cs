@@ -55,7 +55,7 @@ public sealed class Chapter1ScreensTests
         var store = InChapter1();
         using (var player = new Chapter1Player(store))
         {
-            player.Tap("DeskDrawer");
+            player.Tap("DrawerFront");
             Assert.True(player.Game.Find<QuestMultiInteractionItem>("DeskDrawer").bLocked);
             Assert.False(player.Active("NoteFiles"));
 
@@ -94,6 +94,45 @@ public sealed class Chapter1ScreensTests
 
         Assert.Equal(("Chapter1", "ru"), (player.Scene, store.GetString("locale")));
         Assert.Equal("РУКА", player.HeldTitle);
+    }
+
+    [Fact]
+    public void The_language_button_while_the_note_types_retypes_it_in_the_new_language_at_once_and_leaves_the_intro_where_it_is()
+    {
+        using var player = new Chapter1Player(new MemoryPreferenceStore());
+        var text = player.Game.Find<Label>("Papers/Sheet/Text");
+        var russian = Chapter1WalkthroughTests.Texts.Russian.Intro;
+        player.Game.Host.RunSeconds(1.5f);
+        var typedBefore = text.text.Length;
+        Assert.StartsWith(text.text, Chapter1WalkthroughTests.Texts.English.Intro, StringComparison.Ordinal);
+
+        player.Tap("Papers/Language", 0.02f);
+
+        Assert.Equal("Intro", player.Scene);
+        Assert.NotEqual(russian, text.text);
+        Assert.True(text.text.Length >= typedBefore / 2 && russian.StartsWith(text.text, StringComparison.Ordinal), $"after the switch: '{text.text}'");
+        Assert.Equal("ПРОЕКТ СОН", player.Game.Find<Label>("Papers/Sheet/Stamp/Words").text);
+        player.Game.Host.RunUntil(() => text.text == russian, 600, "the note typed to its end in Russian");
+        Assert.Equal("Intro", player.Scene);
+    }
+
+    [Fact]
+    public void The_language_button_once_the_note_is_typed_shows_it_whole_in_the_new_language_and_only_a_tap_on_the_note_goes_on()
+    {
+        using var player = new Chapter1Player(new MemoryPreferenceStore());
+        var text = player.Game.Find<Label>("Papers/Sheet/Text");
+        player.Game.Host.RunSeconds(1.2f);
+        player.Game.Host.TapAt(new System.Numerics.Vector2(640, 360));
+        Assert.Equal(Chapter1WalkthroughTests.Texts.English.Intro, text.text);
+
+        player.Tap("Papers/Language", 0.5f);
+        Assert.Equal(("Intro", Chapter1WalkthroughTests.Texts.Russian.Intro), (player.Scene, text.text));
+        player.Tap("Papers/Language", 0.5f);
+        Assert.Equal(("Intro", Chapter1WalkthroughTests.Texts.English.Intro), (player.Scene, text.text));
+
+        player.Game.Host.TapAt(new System.Numerics.Vector2(640, 360));
+        player.Game.Host.RunSeconds(0.5f);
+        Assert.Equal("Chapter1", player.Scene);
     }
 
     [Fact]

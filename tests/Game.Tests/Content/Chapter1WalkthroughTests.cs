@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
 
@@ -38,16 +39,17 @@ public sealed class Chapter1WalkthroughTests
         player.Take("KeySmall", texts.SmallKey);
         Assert.Equal(["key.small"], player.Items);
 
-        // 2. The desk drawer: the small key unlocks it, a second tap opens it.
+        // 2. The desk drawer, now drawn with the box open on it: the small key dragged onto it
+        // unlocks and opens it.
         player.Go("Bottom");
-        player.Tap("DeskDrawer");
+        Assert.EndsWith("desk.puzzle-box.open.svg", player.Game.Find<SpriteRenderer>("PuzzleBoxSpot").sprite!.Path, StringComparison.Ordinal);
+        player.Tap("DrawerFront");
         Assert.False(player.Active("NoteFiles"));
-        player.Hold("key.small");
-        player.Tap("DeskDrawer");
+        player.DropOn("key.small", "DrawerFront");
         Assert.Empty(player.Items);
         Assert.Equal("hand", player.Held);
-        player.Tap("DeskDrawer");
         Assert.True(player.Variables.IsTriggerRised("drawer.open"));
+        Assert.EndsWith("desk.drawer.open.svg", player.Game.Find<SpriteRenderer>("DeskDrawer").sprite!.Path, StringComparison.Ordinal);
         player.Take("NoteFiles", texts.Note);
 
         // Held, the note reads out the archive's clue.
@@ -79,7 +81,11 @@ public sealed class Chapter1WalkthroughTests
         player.Open("Drawer7");
         player.SetDrawer(9);
         Assert.True(player.Active("Morrow"));
+        Assert.Equal("#7-09", player.Game.Find<Label>("Number").text);
         Assert.True(player.Variables.IsTriggerRised("archive.win"));
+        player.Game.Host.RunSeconds(0.3f);
+        Assert.True(player.Active("ArchiveOpened"));
+        Assert.Equal(texts.ArchiveOpen, player.Tooltip);
         player.Go("Bottom");
         Assert.True(player.Active("SecretDrawerFront") && player.Active("SecretDrawer"));
         player.Take("KeyBit", texts.KeyBit);
@@ -166,7 +172,8 @@ public sealed class Chapter1WalkthroughTests
         string Clock,
         string KeyHead,
         string ToyroomKey,
-        string Locked)
+        string Locked,
+        string ArchiveOpen)
     {
         public static Texts English { get; } = new(
             "ADMISSION NOTE\nPatient: Lena K., 24.\nComplaint: sees a boy nobody else sees.\nTreatment: Sleep Project, session one.\n- Dr. Morrow",
@@ -181,7 +188,8 @@ public sealed class Chapter1WalkthroughTests
             "It strikes twelve, pauses, then four. Always the same.",
             "Key head",
             "Toy-room key",
-            "Locked. The keyhole is shaped like a rocking horse.");
+            "Locked. The keyhole is shaped like a rocking horse.",
+            "Something clicked open below the drawers.");
 
         public static Texts Russian { get; } = new(
             "ЗАПИСЬ О ПОСТУПЛЕНИИ\nПациентка: Лена К., 24 года.\nЖалоба: видит мальчика, которого не видит никто.\nЛечение: «Проект Сон», сеанс первый.\n- Д-р Морроу",
@@ -196,6 +204,7 @@ public sealed class Chapter1WalkthroughTests
             "Бьёт двенадцать раз, замолкает, потом четыре. Всегда одинаково.",
             "Головка ключа",
             "Ключ от игровой",
-            "Заперто. Замочная скважина в форме лошадки-качалки.");
+            "Заперто. Замочная скважина в форме лошадки-качалки.",
+            "Под ящиками что-то щёлкнуло и открылось.");
     }
 }

@@ -16,6 +16,12 @@ public sealed class VerifiedContentTests
     }
 
     [Fact]
+    public void No_screen_has_a_tap_area_under_the_interface()
+    {
+        Assert.Empty(HudCoverageCheck.Check(RepositoryContent.Root).Select(p => p.ToString()));
+    }
+
+    [Fact]
     public void There_is_a_walkthrough_to_play()
     {
         Assert.NotEmpty(WalkthroughRunner.Find(RepositoryContent.Root));

@@ -174,6 +174,8 @@ public sealed class InventoryPanelTests
         game.Host.Drag(key, game.Host.ScreenPositionOf(Slot(game, 1)));
         game.Host.Drag(key, game.Host.ScreenPositionOf(Slot(game, 4)));
 
+        game.Host.RunSeconds(InventoryPanel.ReturnTime + 0.05f);
+
         Assert.Equal("key:1|match:3|:0|:0|:0|:0", Inventory.Instance!.Slots());
         Assert.Equal(["drop key on match", "drop key on "], game.Infos.Where(i => i.StartsWith("drop ", StringComparison.Ordinal)));
         Assert.False(game.Any("Pointer").ActiveSelf);

@@ -25,6 +25,19 @@ public class BasicItem : Component, IQuestItem, ITapHandler
 
     public virtual void OnClick() => Log.Info("OnClick");
 
+    /// <summary>
+    /// A tap the item does not take (locked, or the wrong thing held): its <see cref="Rattle"/>
+    /// answers, and a tooltip key ("tt." + text key) is shown when one is given.
+    /// </summary>
+    public void Refuse(string? tooltip = null)
+    {
+        GetComponent<Rattle>()?.Play();
+        if (!string.IsNullOrWhiteSpace(tooltip))
+        {
+            questScreen?.PostEvent(tooltip);
+        }
+    }
+
     public virtual void OnSetup()
     {
     }

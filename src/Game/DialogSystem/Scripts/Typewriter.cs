@@ -1,4 +1,3 @@
-using System.Text;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Timing;
@@ -9,7 +8,8 @@ namespace DialogueSystem;
 
 /// <summary>
 /// Types a translated text into a label one visible character per step, a second after the
-/// component's first frame; a tap from then on shows the whole text at once.
+/// component's first frame; a tap from then on shows the whole text at once. A change of
+/// language shows the text in the new language at once, typed as far as it was.
 /// </summary>
 public sealed class Typewriter : Component
 {
@@ -29,52 +29,99 @@ public sealed class Typewriter : Component
     public bool UseLocaleFont = true;
 
     private Routine? typewriteCoroutine;
-    private StringBuilder? stringBuilder;
+    private LocalizationController? subscribed;
+    private string key = "";
+    private int typed;
     private bool canSkip;
 
     /// <summary>True once the whole text is shown; it never turns false again.</summary>
     public bool Done { get; private set; }
 
-    protected override void OnBeforeFirstFrame() => typewriteCoroutine = StartRoutine(Typewrite(charDelay));
+    protected override void OnBeforeFirstFrame()
+    {
+        key = text;
+        subscribed = LocalizationController.instance;
+        if (subscribed != null)
+        {
+            subscribed.OnLocalizationLoad += Retranslate;
+        }
+
+        typewriteCoroutine = StartRoutine(Typewrite(charDelay));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+        {
+            subscribed.OnLocalizationLoad -= Retranslate;
+        }
+    }
 
     protected override void LateUpdate()
     {
-        if (!Runtime.Input.PrimaryReleasedThisFrame || typewriteCoroutine == null || !canSkip)
+        if (!Runtime.Input.FreeReleaseThisFrame || typewriteCoroutine == null || !canSkip || Done)
         {
             return;
         }
 
         StopRoutine(typewriteCoroutine);
-        targetText!.text = text;
         Done = true;
+        Show();
     }
 
     private IEnumerator<Wait> Typewrite(float delay)
     {
         // The text is translated only now, so a language chosen during the first second counts.
         yield return Wait.Seconds(StartDelay);
-        text = LC.TR(text).Replace(LineBreakMarkup, "\n", StringComparison.Ordinal);
+        Translate();
         canSkip = true;
-        if (UseLocaleFont && LocalizationController.instance?.GetFont(false) is { } font)
+        while (typed < text.Length)
         {
-            targetText!.font = font;
-        }
-
-        stringBuilder = new StringBuilder(text.Length);
-        var position = 0;
-        while (position < text.Length)
-        {
-            stringBuilder.Append(text[position++]);
-            while (position < text.Length && IsWhiteSpace(text[position]))
+            typed++;
+            while (typed < text.Length && IsWhiteSpace(text[typed]))
             {
-                stringBuilder.Append(text[position++]);
+                typed++;
             }
 
-            targetText!.text = stringBuilder.ToString();
+            Show();
             yield return Wait.Seconds(delay);
         }
 
         Done = true;
+    }
+
+    // Before typing starts there is nothing shown to follow; the start translates anyway.
+    private void Retranslate()
+    {
+        if (!canSkip)
+        {
+            return;
+        }
+
+        // The typed share of the old text is kept, so the note neither jumps ahead nor starts over.
+        var share = text.Length == 0 ? 1f : (float)typed / text.Length;
+        Translate();
+        typed = Done ? text.Length : Math.Min(text.Length, (int)MathF.Round(share * text.Length));
+        Show();
+    }
+
+    private void Translate()
+    {
+        text = LC.TR(key).Replace(LineBreakMarkup, "\n", StringComparison.Ordinal);
+        if (UseLocaleFont && LocalizationController.instance?.GetFont(false) is { } font)
+        {
+            targetText!.font = font;
+        }
+    }
+
+    private void Show()
+    {
+        if (Done)
+        {
+            typed = text.Length;
+        }
+
+        targetText!.text = text[..typed];
     }
 
     private static bool IsWhiteSpace(char c) => c is ' ' or '\n' or '\r';

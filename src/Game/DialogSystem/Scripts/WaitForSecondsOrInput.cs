@@ -16,5 +16,5 @@ public sealed class WaitForSecondsOrInput : CustomWait
     }
 
     public override bool KeepWaiting =>
-        !runtime.Input.PrimaryReleasedThisFrame && runtime.Time.TimeSinceSceneLoad <= timeStamp;
+        !runtime.Input.FreeReleaseThisFrame && runtime.Time.TimeSinceSceneLoad <= timeStamp;
 }

@@ -22,6 +22,13 @@ public sealed partial class Archive : BasicItem
     /// <summary>Shown exactly while the numbers equal the answer.</summary>
     public GameObject targetDrawer = null!;
 
+    /// <summary>Scene data: the close-up's own sign of the right numbers, shown exactly while they are; may be absent.</summary>
+    public GameObject? solvedLook;
+
+    /// <summary>Posted when a turn of a drawer makes the numbers right (not when they load right), normally a tooltip.</summary>
+    [PostsEvent]
+    public string? winTooltip;
+
     /// <summary>The link of the archive's screen that shows the drawer close-up.</summary>
     public string targetScreenKey = "";
 
@@ -39,7 +46,10 @@ public sealed partial class Archive : BasicItem
     public void SetCurrentDrawerValue(int value)
     {
         data.Values![currentDrawer] = value;
-        CheckAnswer();
+        if (CheckAnswer() && !string.IsNullOrWhiteSpace(winTooltip))
+        {
+            questScreen?.PostEvent(winTooltip);
+        }
     }
 
     /// <summary>Sets every drawer to the answer at once (a developer's shortcut).</summary>
@@ -104,13 +114,16 @@ public sealed partial class Archive : BasicItem
         return ArchiveData.CreateDefault();
     }
 
-    private void CheckAnswer()
+    private bool CheckAnswer()
     {
         var matched = data.SameAs(answerData);
         targetDrawer.SetActive(matched);
+        solvedLook?.SetActive(matched);
         if (matched)
         {
             questScreen?.PostEventGlobal(WinEvent);
         }
+
+        return matched;
     }
 }

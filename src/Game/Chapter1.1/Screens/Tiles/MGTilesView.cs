@@ -5,8 +5,8 @@ namespace Qorv.MiniGames;
 
 /// <summary>
 /// The tiles board: pieces on a grid with empty cells and fixed tiles. A tapped tile slides
-/// into an empty neighbour; the board is won when the target tile reaches its cell. It is
-/// built from the model's layout, so a loaded one is shown.
+/// into an empty neighbour, and one that cannot move rattles; the board is won when the target
+/// tile reaches its cell. It is built from the model's layout, so a loaded one is shown.
 /// </summary>
 public sealed class MGTilesView : MiniGameView
 {
@@ -38,17 +38,32 @@ public sealed class MGTilesView : MiniGameView
     {
     }
 
+    // A tile that cannot move answers with a rattle; one with no empty neighbour still hands the
+    // layout to the model, as a move does.
     public override void ItemChanged(IMiniGameItem item)
     {
         var id = item.GetCurrentStateId();
-        var rule = Rule;
-        if (!rule.IsTappable(id))
+        if (id == emptySlotIndex)
         {
             return;
         }
 
+        if (id == fixedSlotIndex)
+        {
+            Refuse(item);
+            return;
+        }
+
         var states = itemsList.Select(piece => piece.GetCurrentStateId()).ToArray();
-        SlideIntoEmpty(itemsList, item, rule.FindTarget(states, item.GetIndex()), emptySlotIndex);
+        var target = Rule.FindTarget(states, item.GetIndex());
+        if (target < 0)
+        {
+            Refuse(item);
+        }
+        else
+        {
+            SlideIntoEmpty(itemsList, item, target, emptySlotIndex);
+        }
 
         miniGame!.UpdateData(BuildData());
         base.ItemChanged(item);

@@ -46,9 +46,9 @@ public sealed class ComponentItem : BasicItem
         {
             Fire();
         }
-        else if (!string.IsNullOrWhiteSpace(tooltipText))
+        else
         {
-            questScreen?.PostEvent(tooltipText);
+            Refuse(tooltipText);
         }
     }
 

@@ -52,6 +52,10 @@ public sealed class QuestMultiInteractionItem : BasicItem
     /// <summary>Scene data, then state: while locked, taps only try to unlock and listened events wait.</summary>
     public bool bLocked;
 
+    /// <summary>Scene data: event key posted when a tap is refused, normally a tooltip ("tt." + text key).</summary>
+    [PostsEvent]
+    public string? tooltipText;
+
     public bool useEventsForLock;
 
     [ListensForEvent]
@@ -103,6 +107,11 @@ public sealed class QuestMultiInteractionItem : BasicItem
                 PostIfAny(unlockPointerEventName);
                 Save();
             }
+            else if (!currentState.doLock)
+            {
+                // A state that locks the item is where it ends (a drawer left open): no refusal there.
+                Refuse(tooltipText);
+            }
 
             return;
         }
@@ -121,6 +130,10 @@ public sealed class QuestMultiInteractionItem : BasicItem
             }
 
             SwitchToNextState();
+        }
+        else
+        {
+            Refuse(tooltipText);
         }
     }
 

@@ -32,6 +32,9 @@ public abstract class MiniGameView : Component
     /// <summary>Played when a tap changes the pieces; may be absent.</summary>
     public AudioClip? itemClickSound;
 
+    /// <summary>Played when a piece refuses a tap (a fixed tile, a tile with nowhere to go); may be absent.</summary>
+    public AudioClip? itemRefusedSound;
+
     private AudioSource? audioSource;
     private bool awaken;
 
@@ -55,6 +58,16 @@ public abstract class MiniGameView : Component
         if (audioSource != null && itemClickSound != null)
         {
             audioSource.PlayOneShot(itemClickSound);
+        }
+    }
+
+    /// <summary>A piece that cannot do what it was tapped for shakes (by its <see cref="DarazaZavev.Rattle"/>) with the refusal sound.</summary>
+    public void Refuse(IMiniGameItem item)
+    {
+        item.GameObject.GetComponent<DarazaZavev.Rattle>()?.Play();
+        if (audioSource != null && itemRefusedSound != null)
+        {
+            audioSource.PlayOneShot(itemRefusedSound);
         }
     }
 
