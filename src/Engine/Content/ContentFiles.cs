@@ -28,7 +28,7 @@ public sealed class ContentFiles
 
     /// <summary>
     /// What is wrong with an asset path itself, its form or a link out of the folder, whether or
-    /// not a file is there yet; none for a sound path.
+    /// not a file is there yet; none when the path is fine.
     /// </summary>
     public string? RefusalOf(string assetPath)
     {
