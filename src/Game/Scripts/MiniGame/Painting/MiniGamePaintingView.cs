@@ -120,7 +120,7 @@ public sealed class MiniGamePaintingView : MiniGameView
             var piece = Runtime.Instantiate(slotPrefab, rootTransform).GetComponent<MiniGamePaintingItem>()!;
             NamePiece(piece, index);
             piece.GameObject.LocalPosition = GetItemPosition(index / colsCount, index % colsCount);
-            piece.Setup(this, size, index, sprites);
+            piece.Setup(this, size, index, sprites!);
             piece.SetCurrentStateId(layout[index]);
             itemsList.Add(piece);
         }

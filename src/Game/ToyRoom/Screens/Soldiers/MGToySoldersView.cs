@@ -1,6 +1,7 @@
 using DarazaZavev;
 using Engine.Content;
 using Engine.Core;
+using Engine.Events;
 using Direction = Qorv.MiniGames.SoldiersSlide.Direction;
 
 namespace Qorv.MiniGames;
@@ -50,14 +51,19 @@ public sealed class MGToySoldersView : MiniGameView
     {
     }
 
+    [ContentCallable]
     public void MoveLeft() => Push(Direction.Left);
 
+    [ContentCallable]
     public void MoveRight() => Push(Direction.Right);
 
+    [ContentCallable]
     public void MoveUp() => Push(Direction.Up);
 
+    [ContentCallable]
     public void MoveDown() => Push(Direction.Down);
 
+    [ContentCallable]
     public void Reset()
     {
         if (!IsPlaying || !miniGame!.HasRound)
