@@ -38,7 +38,8 @@ public sealed class DesktopHost
 
     /// <summary>
     /// Opens the window, makes the runtime with <paramref name="start"/> (which loads the first
-    /// scene) and runs it until it quits. Returns the process exit code.
+    /// scene) and runs it until it quits. Returns the process exit code: 1 also when the run
+    /// ends on the problem screen, so a scripted run sees that its scene could not be shown.
     /// </summary>
     public int Run(Func<DesktopServices, Runtime> start)
     {
@@ -48,7 +49,7 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
+        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance, window.Mode));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
         var mouse = new MouseBridge();
@@ -95,7 +96,7 @@ public sealed class DesktopHost
             window.Pacer.WaitForNextFrame(runtime.Time.TargetFrameRate);
         }
 
-        return window.ExitCode;
+        return runtime.ActiveScene.Name == Engine.UI.ProblemScreen.ObjectName ? 1 : window.ExitCode;
     }
 
     /// <summary>Shows a message the game cannot get past until the window is closed.</summary>

@@ -28,6 +28,8 @@ internal sealed class DesktopWindow : IDisposable
 
     public FramePacer Pacer { get; }
 
+    public WindowMode Mode { get; } = new();
+
     /// <summary>Captures of this window: those the game asks for and the command line's screenshot.</summary>
     public WindowCapture Capture { get; }
 
@@ -95,8 +97,7 @@ internal sealed class DesktopWindow : IDisposable
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
-            // Borderless full screen keeps the desktop's video mode, so switching is instant.
-            Raylib.ToggleBorderlessWindowed();
+            Mode.Toggle();
         }
     }
 

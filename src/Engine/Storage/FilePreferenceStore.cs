@@ -23,6 +23,7 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
     private readonly LogChannel log;
     private readonly string tempPath;
     private readonly Func<string, Stream> createTemp;
+    private string? saveProblem;
 
     /// <summary>
     /// Opens the store of a data folder, which is created at the first flush. The clock, the
@@ -118,8 +119,6 @@ public sealed class FilePreferenceStore : PreferenceStoreBase
 
         File.Move(tempPath, FilePath, overwrite: true);
     }
-
-    private string? saveProblem;
 
     private Dictionary<string, object> Open(TimeProvider time)
     {

@@ -97,11 +97,12 @@ public sealed class Inventory : SceneSingleton<Inventory>
             }
 
             // An item the definitions no longer know comes back as an empty slot in its place, and
-            // so does one with no use left, which play never leaves (the last use empties a slot).
+            // so does a count play never leaves: none left (the last use empties a slot), or more
+            // uses than a collect grants.
             var slot = new InventoryItemData { key = definition.key, info = definition.info, sprite = definition.sprite, count = count };
-            if (!slot.IsEmpty && count <= 0)
+            if (!slot.IsEmpty && (count <= 0 || count > definition.count))
             {
-                SavedValue.Refuse(Log, PrefsKey, $"the slot '{record}' holds an item with no use left");
+                SavedValue.Refuse(Log, PrefsKey, $"the slot '{record}' holds {count} uses of an item a collect gives {definition.count}");
                 slot = default;
             }
 

@@ -24,11 +24,15 @@ public sealed class WalkthroughPlay : IDisposable
     private int windowStart;
     private HashSet<string> raisedAtWindowStart = [];
 
+    /// <summary>
+    /// The game on a fresh store, or on <paramref name="store"/> as it is (its saved language
+    /// wins over the walkthrough's).
+    /// </summary>
     /// <exception cref="Engine.Content.ContentException">The build list cannot be read.</exception>
-    public WalkthroughPlay(string contentRoot, WalkthroughStart start)
+    public WalkthroughPlay(string contentRoot, WalkthroughStart start, IPreferenceStore? store = null)
     {
-        var store = new MemoryPreferenceStore();
-        if (start.language.Length > 0)
+        store ??= new MemoryPreferenceStore();
+        if (start.language.Length > 0 && !store.HasKey(LocalizationController.PrefsKey))
         {
             store.SetString(LocalizationController.PrefsKey, start.language);
         }

@@ -1,5 +1,6 @@
 using Engine.Content;
 using Engine.Hosting;
+using Engine.Storage;
 
 namespace DarazaZavev.Walkthroughs;
 
@@ -24,8 +25,8 @@ public static class WalkthroughRunner
     public static IReadOnlyList<ContentProblem> RunAll(string contentRoot) =>
         [.. Find(contentRoot).SelectMany(path => Run(contentRoot, path))];
 
-    /// <summary>Plays one walkthrough file; no problems when every step holds.</summary>
-    public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path)
+    /// <summary>Plays one walkthrough file, on a fresh store or the one given; no problems when every step holds.</summary>
+    public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore? store = null)
     {
         var content = GameContent.CreateCheckingLoader(contentRoot);
         WalkthroughStepReader.Register(content);
@@ -47,7 +48,7 @@ public static class WalkthroughRunner
             return [new ContentProblem(path, line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
         }
 
-        using var play = new WalkthroughPlay(contentRoot, walkthrough.start);
+        using var play = new WalkthroughPlay(contentRoot, walkthrough.start, store);
         var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
         return Play(path, walkthrough, play, startLine);
     }

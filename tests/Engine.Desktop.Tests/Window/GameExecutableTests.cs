@@ -43,4 +43,38 @@ public sealed class GameExecutableTests : IDisposable
         Assert.DoesNotContain("[Error]", log);
         Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 100, "The scene's screenshot is nearly blank.");
     }
+
+    [XvfbFact]
+    public void A_second_copy_on_the_same_data_folder_says_so_in_its_window_and_leaves_the_first_ones_files_alone()
+    {
+        var shot = Path.Combine(folder, "second.png");
+        using var screen = XvfbScreen.Start();
+        using var first = screen.StartDotnet("Game.Desktop.dll", "--scene", "3", "--data-dir", folder, "--frames", "3600");
+        first.WaitForLine("[Info] engine: Loaded scene 'Chapter1'", TimeSpan.FromMinutes(1));
+
+        using (var second = screen.StartDotnet("Game.Desktop.dll", "--data-dir", folder, "--screenshot", shot, "--frames", "5"))
+        {
+            second.WaitForExit(TimeSpan.FromMinutes(1));
+            Assert.Contains($"[Error] Another copy of the game is already running with the saves in '{folder}'.", second.Output);
+        }
+
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The second copy's window says nothing.");
+        Assert.Contains("Loaded scene 'Chapter1'", File.ReadAllText(Path.Combine(folder, "game.log")));
+        Assert.False(File.Exists(Path.Combine(folder, "game.previous.log")));
+    }
+
+    [XvfbFact]
+    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1()
+    {
+        // The closing scene goes on, after 8 s, to chapter 2's intro, which is only planned.
+        var shot = Path.Combine(folder, "problem.png");
+        using (var screen = XvfbScreen.Start())
+        using (var game = screen.StartDotnet("Game.Desktop.dll", "--scene", "4", "--data-dir", folder, "--screenshot", shot, "--frames", "560"))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 1, game.Output);
+        }
+
+        Assert.Contains("the game shows a message instead", File.ReadAllText(Path.Combine(folder, "game.log")));
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The problem screen is blank.");
+    }
 }

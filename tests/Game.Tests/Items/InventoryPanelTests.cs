@@ -200,6 +200,21 @@ public sealed class InventoryPanelTests
         Assert.Equal(6, Views(game).Count);
     }
 
+    [Theory]
+    [InlineData("key:1|:0|lamp:1|:0|:0|:0|match:3|note:1", "key match lamp note  ", "key:1|match:3|lamp:1|note:1|:0|:0|:0|:0", new string[0])]
+    [InlineData("key:1|lamp:1|match:3|match:3|match:3|match:3|note:1", "key lamp match match match match", "key:1|lamp:1|match:3|match:3|match:3|match:3|:0", new[] { "note" })]
+    public void Saved_items_beyond_the_strip_move_into_its_empty_slots_or_are_refused_when_it_is_full(string saved, string shown, string after, string[] refused)
+    {
+        using var folder = InventoryContent.Folder();
+        using var game = Start(folder, saved);
+
+        Assert.Equal(shown, string.Join(" ", Views(game).Select(v => v.Key)));
+        Assert.Equal(after, game.Store.GetString("inventory"));
+        Assert.Equal(
+            refused.Select(key => $"The saved value of 'inventory' is refused ('{key}' lies beyond the 6 slots shown); it keeps its authored state."),
+            game.Warnings.Where(w => w.Contains("beyond", StringComparison.Ordinal)));
+    }
+
     private static GameHost Start(ContentFolder folder, string? saved)
     {
         var store = new MemoryPreferenceStore();

@@ -62,24 +62,25 @@ public sealed class InventoryPersistenceTests
     }
 
     [Fact]
-    public void An_unknown_key_comes_back_as_an_empty_slot_in_its_place_and_a_slot_with_no_use_left_is_refused()
+    public void An_unknown_key_comes_back_as_an_empty_slot_in_its_place_and_a_count_play_never_leaves_is_refused()
     {
         var store = new MemoryPreferenceStore();
-        store.SetString("inventory", "A:1|Z:2|C:-1|B:0");
+        store.SetString("inventory", "A:1|Z:2|C:-1|B:0|B:4|B:3");
         using var game = new GameHost(TestItems.Scene(Items), store);
         var inventory = Inventory.Instance!;
 
-        Assert.Equal("A:1|:2|:0|:0", inventory.Slots());
+        Assert.Equal("A:1|:2|:0|:0|:0|B:3", inventory.Slots());
         Assert.Equal(
             [
                 "Can't find data for item with key = Z",
-                "The saved value of 'inventory' is refused (the slot 'C:-1' holds an item with no use left); it keeps its authored state.",
-                "The saved value of 'inventory' is refused (the slot 'B:0' holds an item with no use left); it keeps its authored state.",
+                "The saved value of 'inventory' is refused (the slot 'C:-1' holds -1 uses of an item a collect gives 2); it keeps its authored state.",
+                "The saved value of 'inventory' is refused (the slot 'B:0' holds 0 uses of an item a collect gives 3); it keeps its authored state.",
+                "The saved value of 'inventory' is refused (the slot 'B:4' holds 4 uses of an item a collect gives 3); it keeps its authored state.",
             ],
             game.Warnings);
 
         inventory.Save();
-        Assert.Equal("A:1|:2|:0|:0", store.GetString("inventory"));
+        Assert.Equal("A:1|:2|:0|:0|:0|B:3", store.GetString("inventory"));
     }
 
     [Fact]

@@ -16,6 +16,20 @@ public sealed class KeycodeModelTests
         }),
     ]);
 
+    // Each row: the saved symbols (none for a record saved before the first move), and what makes them unfit.
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(new[] { 3, 9, 0, 4 }, null)]
+    [InlineData(new[] { 1, 2, 0 }, "3 symbols for a lock of 4")]
+    [InlineData(new[] { 1, 2, 0, 4, 5 }, "5 symbols for a lock of 4")]
+    [InlineData(new[] { 1, -1, 0, 4 }, "a symbol below 0")]
+    public void A_saved_record_fits_with_one_symbol_per_piece_none_below_0(int[]? states, string? problem)
+    {
+        using var game = Lock();
+
+        Assert.Equal(problem, game.Any("Lock").Get<MiniGameKeycode>().ProblemOf(new MiniGameKeycodeData { states = states }));
+    }
+
     [Fact]
     public void The_model_starts_before_its_first_frame_and_a_switched_off_one_when_switched_on()
     {

@@ -28,6 +28,24 @@ public sealed class LiquidsModelTests
         Assert.NotSame(model.initialData.tubes![0].states, model.data.tubes[0].states);
     }
 
+    // Each row: a saved record, and what makes it unfit (none when it may be taken).
+    [Theory]
+    [InlineData("""{"tubes":[{"states":[0,0,0,2]},{"states":[0,2,2,2]},{"states":[1,1,1,1]}]}""", null)]
+    [InlineData("""{"tubes":[{"states":[2,2,2,2]},{"states":[0,0,0,0]},{"states":[1,1,1,1]}]}""", null)]
+    [InlineData("""{"tubes":[{"states":[0,2,2,2]},{"states":[0,0,0,2]}]}""", "2 tubes for a rack of 3")]
+    [InlineData("""{"tubes":null}""", "-1 tubes for a rack of 3")]
+    [InlineData("""{"tubes":[{"states":[0,2,2,2]},{},{"states":[1,1,1,1]}]}""", "a tube without its 4 portions")]
+    [InlineData("""{"tubes":[{"states":[0,2,2,2]},{"states":[0,0,2]},{"states":[1,1,1,1]}]}""", "a tube without its 4 portions")]
+    [InlineData("""{"tubes":[{"states":[1,1,1,1]},{"states":[1,1,1,1]},{"states":[1,1,1,1]}]}""", "its liquids are not the rack's liquids")]
+    [InlineData("""{"tubes":[{"states":[0,2,2,2]},{"states":[0,0,0,99999]},{"states":[1,1,1,1]}]}""", "its liquids are not the rack's liquids")]
+    public void A_saved_record_fits_only_with_the_racks_own_liquids_in_tubes_of_its_size(string saved, string? problem)
+    {
+        using var game = Bench();
+        var model = game.Find<MGLiquids>("Liquids");
+
+        Assert.Equal(problem, model.ProblemOf(JsonRecords.FromJson<MGLiquidsData>(saved)));
+    }
+
     [Fact]
     public void A_sorted_layout_wins_and_logs_before_the_data_update()
     {

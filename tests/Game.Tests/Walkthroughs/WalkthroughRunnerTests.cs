@@ -86,6 +86,17 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Fact]
+    public void A_store_given_to_the_runner_is_played_on_and_empty_entries_of_its_variables_are_passed_over()
+    {
+        using var folder = WalkthroughChapter.Folder("- expect-variable: socket.lit\n- expect-inventory: \"key:1|:0|:0|:0|:0|:0\"");
+        var store = new Engine.Storage.MemoryPreferenceStore();
+        store.SetString("Chapter/SceneVariables", """{"Variables":[null,{"Name":null},{"Name":"socket.lit"}]}""");
+        store.SetString("inventory", "key:1|:0|:0|:0|:0|:0");
+
+        Assert.Empty(WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File, store));
+    }
+
+    [Fact]
     public void A_start_outside_the_build_list_is_named_at_its_line()
     {
         using var folder = WalkthroughChapter.Folder("- tap: Key");

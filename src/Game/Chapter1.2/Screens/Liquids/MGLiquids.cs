@@ -28,9 +28,29 @@ public sealed class MGLiquids : MiniGame
         OnDataUpdated(data);
     }
 
+    /// <summary>Liquid is only poured: a record fits when it holds the authored tubes' portions, tube for tube in size.</summary>
+    public override string? ProblemOf(object gameData)
+    {
+        var update = (MGLiquidsData)gameData;
+        if (update.tubesCount != initialData.tubesCount)
+        {
+            return $"{update.tubesCount} tubes for a rack of {initialData.tubesCount}";
+        }
+
+        if (update.tubes!.Any(t => t.states?.Length != MGLiquidsTubeData.SlotsCount))
+        {
+            return $"a tube without its {MGLiquidsTubeData.SlotsCount} portions";
+        }
+
+        return Portions(update).SequenceEqual(Portions(initialData)) ? null : "its liquids are not the rack's liquids";
+    }
+
     protected override void OnBeforeFirstFrame()
     {
         ResetData();
         StartMiniGame();
     }
+
+    private static IEnumerable<int> Portions(MGLiquidsData record) =>
+        (record.tubes ?? []).SelectMany(t => t.states ?? []).Order();
 }

@@ -1,4 +1,5 @@
 using DarazaZavev.ContentCheck;
+using DarazaZavev.Skills;
 using Engine.Core;
 using Engine.Events;
 
@@ -15,6 +16,14 @@ public sealed class ScreenSwitcher : Component
 
     /// <summary>Scene data: the hints screen, which always leads back down to where it was opened.</summary>
     public QuestScreen? hintsScreen;
+
+    /// <summary>Scene data, may be empty: its switches are recorded, to be applied when the camera arrives.</summary>
+    public SkillsSwitcher? skillsSwitcher;
+
+    /// <summary>Scene data, may be empty: the vision each arrival at a screen puts back.</summary>
+    public VisionController? visionController;
+
+    private Skill _skill = Skill.None;
 
     /// <summary>Raised each time a screen becomes current; subscribers run in subscription order.</summary>
     public event Action<QuestScreen>? OnSelectScreen;
@@ -86,6 +95,9 @@ public sealed class ScreenSwitcher : Component
         ShowScreen(hintsScreen);
     }
 
+    /// <summary>Called by the camera as it arrives at a new screen: the active skill's vision applies again.</summary>
+    public void OnBeforeFadeOut() => visionController?.SwitchGhostMode(_skill == Skill.GhostVision);
+
     protected override void OnCreate()
     {
         sceneVariables = Runtime.FindFirst<SceneVariables>();
@@ -94,6 +106,19 @@ public sealed class ScreenSwitcher : Component
         foreach (var screen in screens)
         {
             screen.Setup(this);
+        }
+
+        if (skillsSwitcher != null)
+        {
+            skillsSwitcher.OnSkillSwitch += SkillSwitchHandler;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skillsSwitcher != null)
+        {
+            skillsSwitcher.OnSkillSwitch -= SkillSwitchHandler;
         }
     }
 
@@ -119,4 +144,6 @@ public sealed class ScreenSwitcher : Component
             OnUpdateScreen?.Invoke(currentScreen);
         }
     }
+
+    private void SkillSwitchHandler(Skill skill) => _skill = skill;
 }
