@@ -59,6 +59,7 @@ public static class Program
             return 2;
         }
 
+        StartupProfile.Start(folders.Cache);
         var dataFolder = folders.Data;
         if (LaunchChecks.DataFolderProblem(dataFolder) is { } folderProblem)
         {

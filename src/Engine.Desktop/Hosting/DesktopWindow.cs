@@ -23,6 +23,7 @@ internal sealed class DesktopWindow : IDisposable
         Capture = new WindowCapture(logger);
         Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         Textures = new TextureLibrary(new RasterCache(settings.CacheFolder), logger.Channel("pictures"));
+        Textures.PruneDiskCache(RasterCache.DefaultMaxBytes);
         FirstFont = BakedFont.Builtin();
     }
 
@@ -48,9 +49,6 @@ internal sealed class DesktopWindow : IDisposable
     public BakedFont Font => Fonts?.Default ?? FirstFont;
 
     private BakedFont FirstFont { get; }
-
-    /// <summary>True until the first scene's pictures are ready: its loading screen shows at once.</summary>
-    public bool IsFirstLoad { get; set; } = true;
 
     public int ExitCode { get; private set; }
 

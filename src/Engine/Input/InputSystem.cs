@@ -272,17 +272,17 @@ public sealed class InputSystem
     public static bool IsTappable(GameObject? o) => EventRouting.FindOwner(o, IsTappable) != null;
 
     // A still pointer over a still scene hits what it hit last frame, so the ray is cast again
-    // only when the pointer, the structure, the screen or the camera's view moved.
+    // only when the pointer, the structure, the screen or the camera's view moved; whether the
+    // hovered object can be tapped is cheap and asked every frame.
     private void UpdateHover(bool hadEvents)
     {
         var stamp = HoverStamp.Of(runtime, PointerPosition, HasPointer);
-        if (!hadEvents && stamp == hoveredAt)
+        if (hadEvents || stamp != hoveredAt)
         {
-            return;
+            hoveredAt = stamp;
+            HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
         }
 
-        hoveredAt = stamp;
-        HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
         IsOverTappable = IsTappable(HoveredObject);
     }
 

@@ -49,6 +49,7 @@ public sealed class ScreenSwitcher : Component
 
         currentScreen = screen;
         screen.OnUpdate += CurrentScreenUpdated;
+        Runtime.Pictures.Expect(Neighbours(screen).Select(s => s.GameObject));
         OnSelectScreen?.Invoke(screen);
     }
 
@@ -134,6 +135,23 @@ public sealed class ScreenSwitcher : Component
         if (screens.Length > 0)
         {
             ShowScreen(screens[0]);
+        }
+    }
+
+    // Every screen one tap away: its links in any direction, and the hints screen.
+    private IEnumerable<QuestScreen> Neighbours(QuestScreen screen)
+    {
+        foreach (var link in screen.questScreenLinks)
+        {
+            if (link.questScreen != null && link.questScreen != screen)
+            {
+                yield return link.questScreen;
+            }
+        }
+
+        if (hintsScreen != null && hintsScreen != screen)
+        {
+            yield return hintsScreen;
         }
     }
 
