@@ -32,7 +32,7 @@ public sealed class ToyGalleryPlayTests
         Assert.Equal(["win"], journal.Entries.Where(e => e == "win"));
         Assert.Contains("Win!", game.Infos);
         Assert.True(StarShown(game));
-        Assert.All(view.Parts, part => Assert.False(part.Enabled));
+        Assert.All(view.Parts, part => Assert.False(part.Enabled || part.GameObject.Get<Engine.Physics.BoxCollider2D>().Enabled));
         Assert.True(view.head.GameObject.GetComponentInChildren<SpriteRenderer>()!.flipX);
         Assert.Equal(new Vector3(1, -1, 1), view.tail.GameObject.LocalScale);
 
@@ -81,6 +81,7 @@ public sealed class ToyGalleryPlayTests
         Assert.Equal([2, 0, 1, 0, 0], model.data.states!);
         Assert.Contains("Win!", game.Infos);
         Assert.True(StarShown(game));
+        Assert.All(view.itemsList, pin => Assert.False(pin.GameObject.Get<Engine.Physics.BoxCollider2D>().Enabled));
 
         Restart(game, "Pins");
         view = game.Find<MGMovePinsView>("Screens/Pins/Pins");
@@ -144,6 +145,9 @@ public sealed class ToyGalleryPlayTests
         Assert.Equal(model.answerData.states!, view.BuildData().states!);
         Assert.Contains("Win!", game.Infos);
         Assert.All(view.Disks, disk => Assert.False(disk.Enabled));
+        var nope = Clicks(game, "audio/nope.wav");
+        game.Host.Tap("TurnTop");
+        Assert.Equal(nope + 1, Clicks(game, "audio/nope.wav"));
 
         Restart(game, "Disks");
         Assert.Equal(model.answerData.states!, game.Find<MGRotatePinsView>("Screens/Disks/Disks").BuildData().states!);

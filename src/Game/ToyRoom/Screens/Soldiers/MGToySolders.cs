@@ -86,15 +86,6 @@ public sealed class MGToySolders : MiniGame
         return update.states!.Any(s => s < 0) ? "a cell state below 0" : null;
     }
 
-    /// <summary>Makes the current board the current round's starting board (an authoring aid).</summary>
-    public void SaveToInitial()
-    {
-        if (HasRound && data.states != null)
-        {
-            initialDatas[currentRound] = new MGToySoldersData { states = (int[])data.states.Clone() };
-        }
-    }
-
     protected override void OnBeforeFirstFrame()
     {
         Reset();

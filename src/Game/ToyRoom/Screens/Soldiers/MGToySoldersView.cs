@@ -17,10 +17,6 @@ public sealed class MGToySoldersView : MiniGameView
 
     public GameObject? rootTransform;
 
-    public MiniGameKeycodeView.ItemStateChangeType itemStateChangeType;
-
-    public int statesCount = 10;
-
     /// <summary>What shakes when a push or a reset is refused; may be absent.</summary>
     public Rattle? refusedRattle;
 
@@ -76,9 +72,6 @@ public sealed class MGToySoldersView : MiniGameView
         ShowBoard();
         PlayAudio();
     }
-
-    /// <summary>Makes the current board the current round's starting board (an authoring aid).</summary>
-    public void SaveToInitial() => miniGame?.SaveToInitial();
 
     // Played once the model has started (it is switched off until the board is enabled) and
     // while its object is still there.
