@@ -194,10 +194,13 @@ public sealed class ToyGalleryPlayTests
         Assert.False(game.Any("StandSoldier").ActiveSelf);
         Assert.Equal(16, game.Find<MGToySoldersView>("SoldierBoard").Cells.Count);
 
-        foreach (var arrow in new[] { "Right", "Up", "Up", "Right" })
-        {
-            game.Host.Tap($"Screens/Soldiers/{arrow}");
-        }
+        var board = game.Find<MGToySoldersView>("SoldierBoard");
+        var rounds = game.Runtime.FindFirst<MGToySolders>()!.initialDatas;
+        game.Host.Tap("Screens/Soldiers/Right");
+        game.Host.Tap("Screens/Soldiers/Up");
+        Assert.Equal(rounds[1].states!, board.Cells.Select(c => c.GetCurrentStateId()));
+        game.Host.Tap("Screens/Soldiers/Up");
+        game.Host.Tap("Screens/Soldiers/Right");
 
         Assert.Equal(["win", "win", "Final win"], game.Infos.Where(m => m is "win" or "Final win"));
         Assert.True(StarShown(game));
