@@ -17,26 +17,25 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone"];
 
-        Assert.Equal(("Keypad", "Keypad"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Bedside", "Bedside"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Phone", "Phone"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal("Keypad", Current(game));
-        game.Host.Tap("HUD/Left");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Phone", "Phone"), (Current(game), Caption(game)));
+        foreach (var screen in ring.Skip(1).Append("Keypad"))
+        {
+            game.Host.Tap("HUD/Right");
+            game.Host.RunSeconds(0.5f);
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
+        foreach (var screen in ring.Reverse().Take(2))
+        {
+            game.Host.Tap("HUD/Left");
+            game.Host.RunSeconds(0.5f);
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
         Assert.Empty(game.Errors);
     }
 
@@ -62,14 +61,9 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
-        Go(game, "HUD/Right");
-        WinPhone(game);
-        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Phone/Line").currentStateId);
-        Assert.True(game.Host.Find("Screens/Phone/LineLook/On").ActiveSelf);
-
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.phone.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -78,12 +72,10 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.True(game.Any("Opened").ActiveSelf);
-        Assert.Empty(PuzzleObjects(game));
-        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
-        Go(game, "HUD/Left");
-        Assert.True(game.Host.Find("Screens/Phone/LineLook/On").ActiveSelf);
-        game.Host.Tap("Screens/Phone/Hook");
-        Go(game, "HUD/Left");
+        Assert.DoesNotContain(PuzzleObjects(game), OnWonScreen);
+        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true).Where(item => OnWonScreen(item.GameObject)), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Right");
+        Go(game, "HUD/Right");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
@@ -158,18 +150,9 @@ public sealed class GalleryTests
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
     }
 
-    private static void WinPhone(GameHost game)
-    {
-        var disk = game.Find<PhoneDisk>("Wheel");
-        foreach (var digit in PhoneSolver.Solve(game.Find<MGPhone>("Screens/Phone/PhoneLogic/Dial"))!)
-        {
-            game.Host.Tap("Screens/Phone/PhoneLogic/Dial/Hole" + digit);
-            game.Host.RunUntil(() => !disk.IsRotating, 3 * FramesPerSecond, "the dial to come back");
-            game.Frame();
-        }
-
-        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Phone/PhoneLogic/Dial"));
-    }
+    // The three screens this test wins; the toy-room screens have tests of their own.
+    private static bool OnWonScreen(GameObject o) =>
+        new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
         game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.GetComponent<MiniGame>() != null);
