@@ -20,7 +20,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
