@@ -62,9 +62,12 @@ public abstract class MiniGameView : Component
     }
 
     /// <summary>A piece that cannot do what it was tapped for shakes (by its <see cref="DarazaZavev.Rattle"/>) with the refusal sound.</summary>
-    public void Refuse(IMiniGameItem item)
+    public void Refuse(IMiniGameItem item) => Refuse(item.GameObject.GetComponent<DarazaZavev.Rattle>());
+
+    /// <summary>A refused input that is no piece's (a control of the board): the rattle shakes, if any, with the refusal sound.</summary>
+    public void Refuse(DarazaZavev.Rattle? rattle)
     {
-        item.GameObject.GetComponent<DarazaZavev.Rattle>()?.Play();
+        rattle?.Play();
         if (audioSource != null && itemRefusedSound != null)
         {
             audioSource.PlayOneShot(itemRefusedSound);
