@@ -51,10 +51,7 @@ public sealed class FilterSolver : IPuzzleCheck
     }
 
     public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
-        from view in roots.SelectMany(root => root.GetComponentsInChildren<MGFilterView>(includeInactive: true))
-        let problem = Verify(view)
-        where problem != null
-        select new ContentProblem(file, 0, view.GameObject.Path, nameof(MGFilterView), problem);
+        PuzzleProblems.Of<MGFilterView>(file, roots, Verify);
 
     private static IEnumerable<(int Move, int[] Next)> Moves(IReadOnlyList<int> volumes, int[] amounts)
     {

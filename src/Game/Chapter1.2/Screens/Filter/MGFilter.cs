@@ -40,15 +40,7 @@ public sealed class MGFilter : MiniGame
             return "an amount below 0";
         }
 
-        if (update.states!.Sum() != data.states!.Sum())
-        {
-            return "its water is not the stage's water";
-        }
-
-        var tanks = Runtime.FindAll<MGFilterView>(includeInactive: true).FirstOrDefault(v => v.game == this)?.tanks ?? [];
-        return tanks.Where((tank, i) => i < update.Length && update.states![i] > tank.Volume).Any()
-            ? "a tank holds more than it can"
-            : null;
+        return update.states!.Sum() == data.states!.Sum() ? null : "its water is not the stage's water";
     }
 
     protected override void OnBeforeFirstFrame() => StartMiniGame();

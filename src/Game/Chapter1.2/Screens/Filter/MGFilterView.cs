@@ -57,6 +57,11 @@ public sealed class MGFilterView : MiniGameView
         miniGame!.UpdateData(BuildData());
     }
 
+    public override string? ProblemOf(object record) =>
+        base.ProblemOf(record) ?? (((MGFilterData)record).states!.Where((amount, i) => i < tanks.Length && amount > tanks[i].Volume).Any()
+            ? "a tank holds more than it can"
+            : null);
+
     public MGFilterData BuildData() => new() { states = [.. tanks.Select(t => t.Amount)] };
 
     public void DisableAllSlots()

@@ -64,8 +64,5 @@ public sealed class LarvasSolver : IPuzzleCheck
     }
 
     public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
-        from view in roots.SelectMany(root => root.GetComponentsInChildren<MGLarvasView>(includeInactive: true))
-        let problem = Verify(view)
-        where problem != null
-        select new ContentProblem(file, 0, view.GameObject.Path, nameof(MGLarvasView), problem);
+        PuzzleProblems.Of<MGLarvasView>(file, roots, Verify);
 }
