@@ -38,7 +38,7 @@ public sealed class FilterTests
     [InlineData(8, 4, 1.55f)]
     [InlineData(8, 0, 0.1f)]
     [InlineData(0, 5, 0.1f)]
-    public void The_water_is_drawn_to_the_share_of_the_tank_it_fills(int volume, int amount, float height)
+    public void The_water_is_drawn_from_the_floor_to_the_share_of_the_tank_it_fills(int volume, int amount, float height)
     {
         var water = new Engine.Core.GameObject("Water").AddComponent<Engine.Rendering.SpriteRenderer>();
         water.size = new System.Numerics.Vector2(2, 1);
@@ -48,6 +48,7 @@ public sealed class FilterTests
 
         Assert.Equal(2f, water.size!.Value.X);
         Assert.Equal(height, water.size.Value.Y, 5);
+        Assert.Equal(-0.5f + (height / 2), water.GameObject.LocalPosition.Y, 5);
         Assert.Equal(amount, tank.Amount);
     }
 

@@ -26,12 +26,23 @@ public sealed class FilterTank : Component
 
     public int Amount;
 
+    private float? waterBottom;
+
     public int FreeSpace => Volume - Amount;
 
+    /// <summary>
+    /// The water's drawn height follows the amount. Its lower edge stays where it was authored,
+    /// so water rises from the tank's floor whatever the picture's pivot.
+    /// </summary>
     public void SetAmount(int amount)
     {
-        var width = waterSpriteRenderer.DrawnSize.X;
-        waterSpriteRenderer.size = new Vector2(width, minY + (Fill(amount) * (maxY - minY)));
+        var water = waterSpriteRenderer.GameObject;
+        var below = (waterSpriteRenderer.sprite?.Pivot.Y ?? 0.5f) * water.LocalScale.Y;
+        var position = water.LocalPosition;
+        waterBottom ??= position.Y - (waterSpriteRenderer.DrawnSize.Y * below);
+        var height = minY + (Fill(amount) * (maxY - minY));
+        waterSpriteRenderer.size = new Vector2(waterSpriteRenderer.DrawnSize.X, height);
+        water.LocalPosition = position with { Y = waterBottom.Value + (height * below) };
         Amount = amount;
     }
 
