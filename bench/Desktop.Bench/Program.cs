@@ -1,169 +1,129 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using Engine.Core;
+using DarazaZavev.Screen;
 using Engine.Desktop.Rendering;
-using Engine.Logging;
-using Engine.Rendering;
-using Engine.Storage;
-using Engine.Timing;
-using Engine.UI;
-using Raylib_cs;
+using Game.Desktop;
 
 namespace Desktop.Bench;
 
 /// <summary>
-/// Frame time of one test screen (300 sprites, 50 labels) drawn through the game's renderer,
-/// next to a bare raylib loop drawing the same textures and texts, in one run under one window.
+/// The cost of chapter 1's frames in a real window, each figure measured side by side in one run:
+/// the real renderer against a bare raylib loop drawing the same display lists, the processor
+/// time of a still screen and of one whose tooltip animates, and managed bytes per frame.
 /// Run under a display: xvfb-run -a dotnet run -c Release --project bench/Desktop.Bench
 /// </summary>
 public static class Program
 {
-    private const int Sprites = 300;
-    private const int Labels = 50;
-    private const int Warmup = 60;
-    private const int Measured = 600;
+    private const int Rounds = 5;
+    private const int FramesPerRound = 120;
+    private static readonly TimeSpan CpuSpan = TimeSpan.FromSeconds(10);
 
     public static int Main()
     {
-        var content = Path.Combine(AppContext.BaseDirectory, "content");
-        var logger = new Logger();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "Frame-time bench");
-        var textures = new TextureLibrary(new RasterCache(Path.Combine(Path.GetTempPath(), "desktop-bench-cache")), logger.Channel("pictures"));
-        var fonts = new FontLibrary(content, "fonts/DejaVuSans.ttf", logger.Channel("fonts"));
-        var compositor = new FrameCompositor();
-        var effect = new ScreenEffect(content, logger.Channel("effects"));
-        var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger);
-        runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
-        runtime.AddRoots(runtime.ActiveScene, Scene());
-        var renderer = new SceneRenderer(textures, fonts, content);
-        compositor.Fit();
-        while (true)
-        {
-            renderer.Request(runtime, compositor);
-            textures.Update(TimeSpan.FromMilliseconds(50));
-            if (textures.Outstanding == 0)
-            {
-                break;
-            }
-
-            Thread.Sleep(5);
-        }
-
-        var ours = Measure(() => runtime.RunFrame(draw: () =>
-        {
-            Raylib.BeginDrawing();
-            compositor.BeginWorld(SceneRenderer.Background(runtime));
-            renderer.DrawWorld(runtime, compositor);
-            FrameCompositor.EndWorld();
-            compositor.PresentWorld(effect, [], _ => null);
-            compositor.BeginOverlay();
-            renderer.DrawOverlay(runtime, compositor);
-            FrameCompositor.EndOverlay();
-            Raylib.EndDrawing();
-        }));
-
-        var bare = BareLoop(runtime, textures, compositor.WorldScale, fonts.Default.AtlasFor(32f * compositor.Letterbox.Scale));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ours: {ours.Mean:0.000} ms/frame (p95 {ours.P95:0.000})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib: {bare.Mean:0.000} ms/frame (p95 {bare.P95:0.000})"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"ratio ours / bare: {ours.Mean / bare.Mean:0.00}"));
-        effect.Dispose();
-        compositor.Dispose();
-        fonts.Dispose();
-        textures.Dispose();
-        Raylib.CloseWindow();
+        var content = ContentFolder.Find(AppContext.BaseDirectory, Environment.CurrentDirectory)
+            ?? throw new InvalidOperationException("The game's content was not found.");
+        var data = Directory.CreateTempSubdirectory("desktop-bench-").FullName;
+        using var chapter = new ChapterWindow(content, data);
+        FrameCost(chapter);
+        ProcessorTime(chapter);
+        Allocations(chapter);
         return 0;
     }
 
-    // The same textures at the same window positions, straight to the window, with no engine in between.
-    private static (double Mean, double P95) BareLoop(Runtime runtime, TextureLibrary textures, float scale, Font font)
+    private static void FrameCost(ChapterWindow chapter)
     {
-        var camera = Camera.Main(runtime)!;
-        var quads = runtime.FindAll<SpriteRenderer>().Select(s =>
+        var world = new DisplayList();
+        var overlay = new DisplayList();
+        chapter.Renderer.RecordWorld(chapter.Runtime, chapter.Compositor, world);
+        chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay);
+        var bare = new BareLoop(world, overlay, SceneRenderer.Background(chapter.Runtime), chapter.Compositor.Letterbox, chapter.Compositor.WorldScale);
+        var ours = new FrameTimes();
+        var plain = new FrameTimes();
+        new FrameTimes().Measure(() => chapter.Frame(drawWhole: true), 60);
+        new FrameTimes().Measure(bare.Frame, 60);
+
+        // Interleaved, so both see the same machine load.
+        for (var round = 0; round < Rounds; round++)
         {
-            var corners = s.GetWorldCorners().Select(c => camera.WorldToScreen(c)).Select(p => new Vector2(p.X, DesignResolution.Height - p.Y) * scale).ToArray();
-            var size = new Vector2(Vector2.Distance(corners[3], corners[2]), Vector2.Distance(corners[3], corners[0]));
-            var texture = textures.Get(Path.Combine(AppContext.BaseDirectory, "content", s.sprite!.Path), size)!.Value;
-            var angle = MathF.Atan2(corners[2].Y - corners[3].Y, corners[2].X - corners[3].X) * 180f / MathF.PI;
-            return (texture, corners[3], size, angle);
-        }).ToArray();
-        var texts = runtime.FindAll<Label>().Select(l => (l.text, new Vector2(l.RectTransform!.ScreenRect.X, DesignResolution.Height - l.RectTransform.ScreenRect.Max.Y) * scale)).ToArray();
-        return Measure(() =>
+            ours.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
+            plain.Measure(bare.Frame, FramesPerRound);
+        }
+
+        Print($"display list: {world.Count} world calls, {overlay.Count} interface calls");
+        Print($"frame, every frame drawn whole: ours {ours.Mean:0.000} ms (p99 {ours.P99:0.000}), bare raylib {plain.Mean:0.000} ms (p99 {plain.P99:0.000})");
+        Print($"ratio ours / bare: mean {ours.Mean / plain.Mean:0.00}, p99 {ours.P99 / plain.P99:0.00}");
+    }
+
+    private static void ProcessorTime(ChapterWindow chapter)
+    {
+        var redrawn = Share(chapter, () => chapter.RunFor(CpuSpan, drawWhole: true));
+        var still = Share(chapter, () => chapter.RunFor(CpuSpan));
+        var switcher = chapter.Runtime.FindFirst<ScreenSwitcher>();
+        var next = TimeSpan.Zero;
+        var clock = Stopwatch.StartNew();
+        var tooltip = Share(chapter, () => chapter.RunFor(CpuSpan, everyFrame: () =>
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(40, 48, 64, 255));
-            foreach (var (texture, origin, size, angle) in quads)
+            if (clock.Elapsed >= next)
             {
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(origin.X, origin.Y, size.X, size.Y), Vector2.Zero, angle, Raylib_cs.Color.White);
+                switcher?.PostTooltip("tip.c1.clock");
+                next += TimeSpan.FromSeconds(3);
             }
-
-            foreach (var (text, at) in texts)
-            {
-                Raylib.DrawTextEx(font, text, at, 32f * scale, 0f, Raylib_cs.Color.White);
-            }
-
-            Raylib.EndDrawing();
-        });
+        }));
+        Print($"processor, still screen over {CpuSpan.TotalSeconds:0} s: {still.Percent:0.0} % of a core ({still.Drawn} frames drawn, {still.Kept} kept)");
+        Print($"processor, the same screen drawn every frame: {redrawn.Percent:0.0} % of a core; ratio still / drawn every frame {still.Percent / redrawn.Percent:0.000}");
+        Print($"processor, tooltip animating: {tooltip.Percent:0.0} % of a core ({tooltip.Drawn} frames drawn, {tooltip.Kept} kept)");
     }
 
-    private static (double Mean, double P95) Measure(Action frame)
+    private static (double Percent, int Drawn, int Kept) Share(ChapterWindow chapter, Action run)
     {
-        for (var i = 0; i < Warmup; i++)
-        {
-            frame();
-        }
-
-        var times = new double[Measured];
-        for (var i = 0; i < Measured; i++)
-        {
-            var watch = Stopwatch.StartNew();
-            frame();
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-
-        Array.Sort(times);
-        return (times.Average(), times[(int)(Measured * 0.95)]);
+        var process = Process.GetCurrentProcess();
+        var counts = chapter.Presenter.Counts;
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        var wall = Stopwatch.StartNew();
+        run();
+        process.Refresh();
+        var used = process.TotalProcessorTime - cpu;
+        var after = chapter.Presenter.Counts;
+        return (100.0 * used.TotalSeconds / wall.Elapsed.TotalSeconds, after.Drawn - counts.Drawn, after.Kept - counts.Kept);
     }
 
-    private static List<GameObject> Scene()
+    private static void Allocations(ChapterWindow chapter)
     {
-        var random = new Random(7);
-        var camera = new GameObject("Camera");
-        camera.AddComponent<Camera>().backgroundColor = new Engine.Rendering.Color(0.16f, 0.19f, 0.25f);
-        var roots = new List<GameObject> { camera };
-        for (var i = 0; i < Sprites; i++)
-        {
-            var o = new GameObject($"Sprite{i}")
-            {
-                LocalPosition = new Vector3((random.NextSingle() * 16f) - 8f, (random.NextSingle() * 9f) - 4.5f, 0f),
-                LocalEulerAngles = new Vector3(0f, 0f, random.NextSingle() * 360f),
-                LocalScale = new Vector3(0.3f + random.NextSingle()),
-            };
-            var sprite = o.AddComponent<SpriteRenderer>();
-            sprite.sprite = new Sprite("sprites/target.svg", new Vector2(200, 200), 100f);
-            sprite.sortingOrder = i % 7;
-            roots.Add(o);
-        }
-
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        for (var i = 0; i < Labels; i++)
-        {
-            var o = new GameObject($"Label{i}");
-            var rect = o.AddComponent<RectTransform>();
-            rect.anchorMin = rect.anchorMax = new Vector2(0f, 1f);
-            rect.pivot = new Vector2(0f, 1f);
-            rect.anchoredPosition = new Vector2(40f + (i % 5 * 370f), -40f - (i / 5 * 100f));
-            rect.sizeDelta = new Vector2(360f, 60f);
-            var label = o.AddComponent<Label>();
-            label.text = $"Метка {i}: label";
-            label.fontSize = 32f;
-            o.SetParent(canvas);
-        }
-
-        roots.Add(canvas);
-        return roots;
+        var switcher = chapter.Runtime.FindFirst<ScreenSwitcher>();
+        chapter.RunFor(TimeSpan.FromSeconds(1));
+        var still = BytesPerFrame(chapter, drawWhole: false);
+        var stillDrawn = BytesPerFrame(chapter, drawWhole: true);
+        switcher?.PostTooltip("tip.c1.clock");
+        var animating = BytesPerFrame(chapter, drawWhole: false);
+        Print($"managed bytes per frame, still: {still.Frame:0} a frame, {still.Drawing:0} of them drawing");
+        Print($"managed bytes per frame, still drawn whole every frame: {stillDrawn.Frame:0} a frame, {stillDrawn.Drawing:0} of them drawing");
+        Print($"managed bytes per frame, tooltip animating: {animating.Frame:0} a frame, {animating.Drawing:0} of them drawing");
     }
+
+    // The whole frame, and the part spent in the host's drawing call, on this thread.
+    private static (double Frame, double Drawing) BytesPerFrame(ChapterWindow chapter, bool drawWhole)
+    {
+        const int frames = 120;
+        long drawing = 0;
+        var total = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            chapter.Runtime.RunFrame(draw: () =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                if (drawWhole)
+                {
+                    chapter.Presenter.Invalidate();
+                }
+
+                chapter.Presenter.Present(chapter.Runtime, i / 60.0, mustDraw: drawWhole, static () => { });
+                drawing += GC.GetAllocatedBytesForCurrentThread() - before;
+            });
+        }
+
+        return ((GC.GetAllocatedBytesForCurrentThread() - total) / (double)frames, drawing / (double)frames);
+    }
+
+    private static void Print(string line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
 }

@@ -59,6 +59,7 @@ public static class Program
             return 2;
         }
 
+        StartupProfile.Start(folders.Cache);
         var dataFolder = folders.Data;
         if (LaunchChecks.DataFolderProblem(dataFolder) is { } folderProblem)
         {
@@ -147,7 +148,7 @@ public static class Program
         {
             return host.Run(services =>
             {
-                var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture);
+                var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture, window: services.WindowMode);
                 var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app) { Audio = services.Audio };
                 runtime.LoadScene(firstScene);
                 return runtime;

@@ -13,7 +13,9 @@ namespace DesktopProbe;
 /// Runs small scenes in the real window for the desktop tests:
 /// "smoke OUT.png DATA" opens the tappable scene and saves a screenshot after the tap;
 /// "effect OUT-FOLDER" draws test pictures through the full-screen effect;
-/// "scene-effect OUT-FOLDER DATA" captures the scene through the volume's effect in several settings.
+/// "scene-effect OUT-FOLDER DATA" captures the scene through the volume's effect in several settings;
+/// "still DATA" opens the tappable scene and leaves it open, for captures of the screen from outside;
+/// "pictures DATA" tries the texture library's placeholder and its freeing and bringing back.
 /// </summary>
 public static class Program
 {
@@ -30,8 +32,12 @@ public static class Program
                 return EffectProbe.Run(logger, content, output);
             case ["scene-effect", var output, var data]:
                 return SceneEffect(logger, content, output, data);
+            case ["still", var data]:
+                return RunScene(logger, content, data, SmokeScene.Build(capturePath: ""));
+            case ["pictures", var data]:
+                return PicturesProbe.Run(logger, data);
             default:
-                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER | scene-effect OUT-FOLDER DATA");
+                Console.Error.WriteLine("usage: smoke OUT.png DATA | effect OUT-FOLDER | scene-effect OUT-FOLDER DATA | still DATA | pictures DATA");
                 return 2;
         }
     }

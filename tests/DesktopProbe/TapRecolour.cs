@@ -5,7 +5,10 @@ using Engine.Timing;
 
 namespace DesktopProbe;
 
-/// <summary>Turns its sprite green when tapped, then saves a screenshot through the engine's capture and quits.</summary>
+/// <summary>
+/// Turns its sprite green when tapped; with a capture path it then saves a screenshot through
+/// the engine's capture and quits, without one the scene stays open.
+/// </summary>
 public sealed class TapRecolour : Component, ITapHandler
 {
     public Color tappedColor = new(0.1f, 0.8f, 0.2f);
@@ -16,7 +19,10 @@ public sealed class TapRecolour : Component, ITapHandler
     {
         GetComponent<SpriteRenderer>()!.color = tappedColor;
         Console.WriteLine("TAPPED");
-        StartRoutine(CaptureAndQuit());
+        if (capturePath.Length > 0)
+        {
+            StartRoutine(CaptureAndQuit());
+        }
     }
 
     private IEnumerator<Wait> CaptureAndQuit()

@@ -20,6 +20,9 @@ public sealed class WindowCapture : IScreenCapture
 
     public void Capture(string path) => requested.Add(Path.GetFullPath(path));
 
+    /// <summary>True while a capture waits for the next drawn frame.</summary>
+    internal bool HasPending => requested.Count > 0;
+
     /// <summary>Writes the asked-for captures; the host calls it after drawing and before presenting.</summary>
     internal void TakePending()
     {

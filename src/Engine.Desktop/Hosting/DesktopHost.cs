@@ -6,7 +6,6 @@ using Engine.Desktop.Input;
 using Engine.Desktop.Logging;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
-using Engine.Rendering.PostProcessing;
 using Raylib_cs;
 
 namespace Engine.Desktop.Hosting;
@@ -14,20 +13,23 @@ namespace Engine.Desktop.Hosting;
 /// <summary>
 /// Runs a game in a real window. One loop turn: window keys (F11, Alt+Enter), the engine's
 /// frame with the pointer fed in and the scene drawn, the frame shown, then a sleep until
-/// the next frame is due. After every scene load the loop shows the loading screen until the
-/// scene's pictures are ready, so the window never freezes on a black frame. Closing the
-/// window, SIGTERM and SIGINT all quit through <see cref="Runtime.Quit"/>.
+/// the next frame is due. The first frame of every scene draws the loading screen, and the
+/// loop keeps showing it, with the real progress, until the pictures of what the scene shows
+/// are ready (or a time limit passes); the rest come in behind play. Closing the window,
+/// SIGTERM and SIGINT all quit through <see cref="Runtime.Quit"/>.
 /// </summary>
 public sealed class DesktopHost
 {
     private static readonly TimeSpan UploadBudgetInGame = TimeSpan.FromMilliseconds(4);
     private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(12);
+    private static readonly TimeSpan PreloadLimit = TimeSpan.FromSeconds(8);
 
     private readonly DesktopHostSettings settings;
     private readonly Logger logger;
     private readonly LogChannel log;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private volatile bool quitSignalled;
+    private TimeSpan loadBegan;
 
     public DesktopHost(DesktopHostSettings settings, Logger logger)
     {
@@ -49,11 +51,13 @@ public sealed class DesktopHost
             return 1;
         }
 
-        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance));
+        var runtime = start(new DesktopServices(window.Capture, (IAudioBackend?)window.Audio ?? NullAudioBackend.Instance, window.Mode));
         runtime.Display.Resize(DesignResolution.Width, DesignResolution.Height);
         var renderer = new SceneRenderer(window.Textures, window.Fonts, settings.ContentRoot);
+        var presenter = new FramePresenter(renderer, window.Compositor, window.Effect);
         var mouse = new MouseBridge();
         Scene? shown = null;
+        var requested = default(PictureRequestStamp);
         var frames = 0;
         while (true)
         {
@@ -67,10 +71,12 @@ public sealed class DesktopHost
                 break;
             }
 
-            if (runtime.ActiveScene != shown)
+            var loading = runtime.ActiveScene != shown;
+            if (loading)
             {
                 shown = runtime.ActiveScene;
-                Preload(window, renderer, runtime);
+                loadBegan = clock.Elapsed;
+                window.Textures.ResetProgress();
             }
 
             window.HandleWindowKeys();
@@ -84,9 +90,31 @@ public sealed class DesktopHost
                     mouse.Feed(runtime, window.Compositor.Letterbox);
                     KeyboardBridge.Feed(runtime);
                 },
-                draw: () => DrawFrame(window, renderer, runtime, screenshot));
+                draw: loading ? () => DrawLoading(window, 0f, screenshot) : () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, () =>
+                {
+                    window.Capture.TakePending();
+                    if (screenshot != null)
+                    {
+                        window.SaveScreenshot(screenshot);
+                    }
+                }));
             mouse.UpdateCursor(runtime);
             frames++;
+
+            // The scene's first frame has hidden what it does not show, so only now is it known what to load first.
+            var stamp = PictureRequestStamp.Of(runtime, window.Compositor);
+            if (loading || stamp != requested)
+            {
+                requested = stamp;
+                renderer.Request(runtime, window.Compositor, wholeScene: loading);
+            }
+
+            if (loading && runtime.ActiveScene == shown)
+            {
+                Preload(window, runtime);
+                presenter.Invalidate();
+            }
+
             if (settings.Launch.Frames is { } wanted && frames >= wanted)
             {
                 runtime.Quit();
@@ -167,61 +195,35 @@ public sealed class DesktopHost
         }
     }
 
-    private void Preload(DesktopWindow window, SceneRenderer renderer, Runtime runtime)
+    // Shows the loading screen until the shown pictures are uploaded; the scene's frames wait meanwhile.
+    private void Preload(DesktopWindow window, Runtime runtime)
     {
-        window.Compositor.Fit();
-        window.Textures.ResetProgress();
-        var began = clock.Elapsed;
-        while (true)
+        while (window.Textures.OutstandingShown > 0 && !Raylib.WindowShouldClose() && !quitSignalled)
         {
-            renderer.Request(runtime, window.Compositor);
-            if (window.Textures.Outstanding == 0 || Raylib.WindowShouldClose() || quitSignalled)
+            if (clock.Elapsed - loadBegan > PreloadLimit)
             {
+                log.Warning($"Scene '{runtime.ActiveScene.Name}': {window.Textures.OutstandingShown} pictures were still not ready after {PreloadLimit.TotalSeconds:0} s; the scene starts without them.");
                 break;
             }
 
             window.Textures.Update(UploadBudgetLoading);
-            var started = Math.Max(1, window.Textures.Started);
-            var progress = 1f - ((float)window.Textures.Outstanding / started);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            window.Compositor.BeginOverlay();
-
-            // A quick load shows only black rather than flashing the loading screen.
-            if (window.IsFirstLoad || clock.Elapsed - began > TimeSpan.FromMilliseconds(250))
-            {
-                LoadingScreen.Draw(window.Font, window.Compositor.Letterbox.Scale, settings.Title, progress);
-            }
-
-            FrameCompositor.EndOverlay();
-            Raylib.EndDrawing();
+            var started = Math.Max(1, window.Textures.StartedShown);
+            DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
             window.Pacer.WaitForNextFrame(FramePacer.DefaultFrameRate);
             window.Compositor.Fit();
         }
 
-        window.IsFirstLoad = false;
-        log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - began).TotalMilliseconds:0} ms.");
+        window.Textures.Update(UploadBudgetLoading);
+        log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - loadBegan).TotalMilliseconds:0} ms ({window.Textures.TextureCount} textures, {window.Textures.ResidentBytes / (1024 * 1024)} MB).");
     }
 
-    // The volume's effect first, then the camera's own image effects on top of it.
-    private static IReadOnlyList<Engine.Rendering.Material> FullScreenPasses(Runtime runtime) =>
-        [.. PostProcessVolume.Active(runtime)?.Render() ?? [], .. Engine.Rendering.Camera.Main(runtime)?.RenderImageEffects() ?? []];
-
-    private static void DrawFrame(DesktopWindow window, SceneRenderer renderer, Runtime runtime, string? screenshot)
+    private void DrawLoading(DesktopWindow window, float progress, string? screenshot)
     {
         Raylib.BeginDrawing();
-        if (window.Compositor.CanDraw)
-        {
-            window.Compositor.BeginWorld(SceneRenderer.Background(runtime));
-            renderer.DrawWorld(runtime, window.Compositor);
-            FrameCompositor.EndWorld();
-            window.Compositor.PresentWorld(window.Effect, FullScreenPasses(runtime), renderer.FullScreenTexture);
-            window.Compositor.BeginOverlay();
-            renderer.DrawOverlay(runtime, window.Compositor);
-            FrameCompositor.EndOverlay();
-        }
-
-        window.Capture.TakePending();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        window.Compositor.BeginOverlay();
+        LoadingScreen.Draw(window.Font, window.Compositor.Letterbox.Scale, settings.Title, progress);
+        FrameCompositor.EndOverlay();
         if (screenshot != null)
         {
             window.SaveScreenshot(screenshot);

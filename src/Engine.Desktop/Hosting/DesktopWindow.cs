@@ -23,10 +23,13 @@ internal sealed class DesktopWindow : IDisposable
         Capture = new WindowCapture(logger);
         Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
         Textures = new TextureLibrary(new RasterCache(settings.CacheFolder), logger.Channel("pictures"));
+        Textures.PruneDiskCache(RasterCache.DefaultMaxBytes);
         FirstFont = BakedFont.Builtin();
     }
 
     public FramePacer Pacer { get; }
+
+    public WindowMode Mode { get; } = new();
 
     /// <summary>Captures of this window: those the game asks for and the command line's screenshot.</summary>
     public WindowCapture Capture { get; }
@@ -46,9 +49,6 @@ internal sealed class DesktopWindow : IDisposable
     public BakedFont Font => Fonts?.Default ?? FirstFont;
 
     private BakedFont FirstFont { get; }
-
-    /// <summary>True until the first scene's pictures are ready: its loading screen shows at once.</summary>
-    public bool IsFirstLoad { get; set; } = true;
 
     public int ExitCode { get; private set; }
 
@@ -95,8 +95,7 @@ internal sealed class DesktopWindow : IDisposable
             && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter)
         {
-            // Borderless full screen keeps the desktop's video mode, so switching is instant.
-            Raylib.ToggleBorderlessWindowed();
+            Mode.Toggle();
         }
     }
 

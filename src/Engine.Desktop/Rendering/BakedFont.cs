@@ -14,6 +14,9 @@ internal sealed unsafe class BakedFont : IDisposable
     /// <summary>Pixel sizes of the atlases.</summary>
     public static readonly int[] AtlasSizes = [20, 40, 80, 144];
 
+    // raylib's own padding around each glyph in a TTF atlas.
+    private const int GlyphPadding = 4;
+
     private readonly Font[] atlases;
     private readonly bool owned;
 
@@ -29,8 +32,12 @@ internal sealed unsafe class BakedFont : IDisposable
     /// <summary>raylib's own small Latin font, for when no TTF can be read.</summary>
     public static BakedFont Builtin() => new([Raylib.GetFontDefault()], owned: false, "raylib default");
 
-    /// <summary>Bakes the TTF file; none, with the reason logged, when the file is missing or has no glyphs.</summary>
-    public static BakedFont? Load(string path, LogChannel log)
+    /// <summary>
+    /// Starts baking the TTF file on other cores and returns what finishes it: the upload, on the
+    /// calling thread, after waiting for the glyphs if they are not done yet. The finished font is
+    /// none, with the reason logged, when the file is missing or has no glyphs.
+    /// </summary>
+    public static Func<BakedFont?> Begin(string path, LogChannel log)
     {
         byte[] data;
         try
@@ -40,34 +47,47 @@ internal sealed unsafe class BakedFont : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The font '{path}' could not be read: {e.Message}");
+            return () => null;
+        }
+
+        // The glyphs are rasterized for all sizes at once on other cores; only the upload needs the window's thread.
+        var codepoints = TextCodepoints.All.ToArray();
+        var work = Task.Run(() =>
+        {
+            var rasterized = new AtlasPixels?[AtlasSizes.Length];
+            Parallel.For(0, AtlasSizes.Length, i => rasterized[i] = Rasterize(data, AtlasSizes[i], codepoints));
+            return rasterized;
+        });
+        return () => Finish(path, work.GetAwaiter().GetResult(), log);
+    }
+
+    private static BakedFont? Finish(string path, AtlasPixels?[] rasterized, LogChannel log)
+    {
+        if (rasterized.Any(r => r == null))
+        {
+            foreach (var pixels in rasterized)
+            {
+                pixels?.Free();
+            }
+
+            log.Error($"The font '{path}' has no usable glyphs; text falls back to the built-in font.");
             return null;
         }
 
-        var codepoints = TextCodepoints.All.ToArray();
-        var atlases = new List<Font>();
-        foreach (var size in AtlasSizes)
+        var atlases = rasterized.Select(r => r!.Upload()).ToArray();
+        if (atlases.Any(a => a.Texture.Id == 0))
         {
-            var font = Raylib.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
-
-            // raylib gives an empty font instead of an error for a file it cannot read.
-            if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            foreach (var made in atlases)
             {
-                foreach (var made in atlases)
-                {
-                    Raylib.UnloadFont(made);
-                }
-
-                log.Error($"The font '{path}' has no usable glyphs; text falls back to the built-in font.");
-                return null;
+                Raylib.UnloadFont(made);
             }
 
-            Raylib.GenTextureMipmaps(&font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            atlases.Add(font);
+            log.Error($"The font '{path}' could not be uploaded; text falls back to the built-in font.");
+            return null;
         }
 
         log.Info($"Baked the font '{Path.GetFileName(path)}': {atlases[0].GlyphCount} glyphs at sizes {string.Join(", ", AtlasSizes)}.");
-        return new BakedFont([.. atlases], owned: true, Path.GetFileName(path));
+        return new BakedFont(atlases, owned: true, Path.GetFileName(path));
     }
 
     /// <summary>The atlas for text shown at this many window pixels high.</summary>
@@ -94,6 +114,30 @@ internal sealed unsafe class BakedFont : IDisposable
     public void Draw(string text, Vector2 topLeft, float size, float shownScale, Raylib_cs.Color color) =>
         Raylib.DrawTextEx(AtlasFor(size * shownScale), text, topLeft, size, 0f, color);
 
+    // What raylib's own loading from memory does, with the parts that need no GPU split off.
+    private static AtlasPixels? Rasterize(byte[] data, int size, int[] codepoints)
+    {
+        fixed (byte* file = data)
+        fixed (int* wanted = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(file, data.Length, size, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
+            {
+                return null;
+            }
+
+            Rectangle* recs = null;
+            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            }
+
+            return new AtlasPixels(size, codepoints.Length, atlas, glyphs, recs);
+        }
+    }
+
     public void Dispose()
     {
         if (!owned)
@@ -104,6 +148,31 @@ internal sealed unsafe class BakedFont : IDisposable
         foreach (var font in atlases)
         {
             Raylib.UnloadFont(font);
+        }
+    }
+
+    /// <summary>One size's glyphs and atlas image, made off the main thread and not yet uploaded.</summary>
+    private sealed class AtlasPixels(int size, int count, Raylib_cs.Image atlas, GlyphInfo* glyphs, Rectangle* recs)
+    {
+        public Font Upload()
+        {
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.GenTextureMipmaps(&texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        }
+
+        public void Free()
+        {
+            for (var i = 0; i < count; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+            }
+
+            Raylib.UnloadImage(atlas);
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(recs);
         }
     }
 }

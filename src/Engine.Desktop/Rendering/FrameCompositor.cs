@@ -37,9 +37,13 @@ internal sealed class FrameCompositor : IDisposable
             }
 
             world = Raylib.LoadRenderTexture(width, height);
+            WorldGeneration++;
             Raylib.SetTextureFilter(world.Texture, TextureFilter.Bilinear);
         }
     }
+
+    /// <summary>Counts the world textures made; a new one holds no picture yet (its name may be an old one's).</summary>
+    public int WorldGeneration { get; private set; }
 
     /// <summary>Window pixels per design pixel of the world texture.</summary>
     public float WorldScale => world.Texture.Width / (float)DesignResolution.Width;
@@ -65,7 +69,13 @@ internal sealed class FrameCompositor : IDisposable
         effect.Draw(world, destination, passes, textureOf);
     }
 
-    /// <summary>Starts the interface pass: design pixels mapped onto the letterboxed picture, clipped to it.</summary>
+    /// <summary>Where the letterboxed picture lies in the window, top-left origin.</summary>
+    public Rectangle Picture => new(Letterbox.OffsetX, Letterbox.OffsetY, Letterbox.Width, Letterbox.Height);
+
+    /// <summary>
+    /// Starts drawing straight into the window, for the interface or for a world shaded as it is
+    /// drawn: design pixels mapped onto the letterboxed picture, clipped to it.
+    /// </summary>
     public void BeginOverlay()
     {
         Raylib.BeginScissorMode((int)Letterbox.OffsetX, (int)Letterbox.OffsetY, (int)MathF.Round(Letterbox.Width), (int)MathF.Round(Letterbox.Height));

@@ -17,10 +17,11 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     private readonly ConditionalWeakTable<Label, Layout> layouts = [];
 
     /// <summary>
-    /// Draws the label in <paramref name="screenRect"/> (screen pixels, y up);
-    /// <paramref name="shownScale"/> is window pixels per design pixel, to pick the font atlas.
+    /// Writes the label's lines, placed in <paramref name="screenRect"/> (screen pixels, y up),
+    /// into the list; <paramref name="shownScale"/> is window pixels per design pixel, to pick
+    /// the font atlas.
     /// </summary>
-    public void Draw(Label label, Rect screenRect, float shownScale)
+    public void Record(Label label, Rect screenRect, float shownScale, DisplayList into)
     {
         if (label.text.Length == 0)
         {
@@ -51,7 +52,8 @@ internal sealed class LabelDrawer(FontLibrary fonts)
 
             // The extra line height is shared above and below, so one line sits centred in it.
             var y = top + (i * size * LineHeight) + (size * (LineHeight - 1f) / 2f);
-            font.Draw(layout.Lines[i], new Vector2(MathF.Round(x * shownScale) / shownScale, MathF.Round(y * shownScale) / shownScale), size, shownScale, color);
+            var at = new Vector2(MathF.Round(x * shownScale) / shownScale, MathF.Round(y * shownScale) / shownScale);
+            into.AddText(font.AtlasFor(size * shownScale), layout.Lines[i], at, size, color);
         }
     }
 
@@ -62,6 +64,12 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             return cached;
         }
 
+        return LayOut(label, font, size, box);
+    }
+
+    // Apart from the look-up, so the measuring closure is only made when a label is laid out.
+    private Layout LayOut(Label label, BakedFont font, float size, Rect box)
+    {
         var (fitted, lines) = TextFit.Fit(label.text, size, box.Width, box.Height, label.wrap, LineHeight, (text, at) => font.Measure(text, at).X);
         var layout = new Layout(label.text, size, label.wrap, box, font, fitted, lines, [.. lines.Select(l => font.Measure(l, fitted).X)]);
         layouts.AddOrUpdate(label, layout);

@@ -10,7 +10,8 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal static class LineDrawer
 {
-    public static void Draw(LineRenderer line, Func<Vector2, Vector2> toDesign, float unitPixels)
+    /// <summary>Writes the line's quads and joints, in design pixels, into the list.</summary>
+    public static void Record(LineRenderer line, Camera camera, float unitPixels, DisplayList into)
     {
         var world = line.GetWorldPoints();
         if (world.Length < 2)
@@ -20,13 +21,10 @@ internal static class LineDrawer
 
         var along = line.GetNormalizedDistances();
         var count = line.loop ? world.Length + 1 : world.Length;
-        Vector2 Point(int i) => toDesign(world[i % world.Length]);
-        float At(int i) => i >= world.Length ? 1f : along[i];
-
         for (var i = 0; i + 1 < count; i++)
         {
-            var (a, b) = (Point(i), Point(i + 1));
-            var (ua, ub) = (At(i), At(i + 1));
+            var (a, b) = (SceneRenderer.WorldToDesign(camera, world[i % world.Length]), SceneRenderer.WorldToDesign(camera, world[(i + 1) % world.Length]));
+            var (ua, ub) = (At(along, i), At(along, i + 1));
             var (wa, wb) = (line.WidthAt(ua) * unitPixels / 2f, line.WidthAt(ub) * unitPixels / 2f);
             var (ca, cb) = (Colors.ToNative(line.ColorAt(ua)), Colors.ToNative(line.ColorAt(ub)));
             var direction = b - a;
@@ -36,33 +34,40 @@ internal static class LineDrawer
             }
 
             var normal = Vector2.Normalize(new Vector2(-direction.Y, direction.X));
-            Strip(a + (normal * wa), a - (normal * wa), b - (normal * wb), b + (normal * wb), ca, cb);
-            Raylib.DrawCircleV(b, wb, cb);
+            into.AddStrip([a + (normal * wa), a - (normal * wa), b - (normal * wb), b + (normal * wb)], ca, cb);
+            into.AddCircle(b, wb, cb);
             if (i == 0)
             {
-                Raylib.DrawCircleV(a, wa, ca);
+                into.AddCircle(a, wa, ca);
             }
         }
     }
 
-    // Per-corner colours need the immediate mode; both windings survive culling whichever way the line runs.
-    private static void Strip(Vector2 a1, Vector2 a2, Vector2 b2, Vector2 b1, Raylib_cs.Color ca, Raylib_cs.Color cb)
+    /// <summary>
+    /// Draws a quad shaded from <paramref name="start"/> on its first two corners to
+    /// <paramref name="end"/> on the last two. Per-corner colours need the immediate mode; both
+    /// windings survive culling whichever way the line runs.
+    /// </summary>
+    public static void Strip(ReadOnlySpan<Vector2> corners, Raylib_cs.Color start, Raylib_cs.Color end)
     {
+        var (a1, a2, b2, b1) = (corners[0], corners[1], corners[2], corners[3]);
         Rlgl.Begin(DrawMode.Triangles);
-        Vertex(a1, ca);
-        Vertex(a2, ca);
-        Vertex(b2, cb);
-        Vertex(a1, ca);
-        Vertex(b2, cb);
-        Vertex(b1, cb);
-        Vertex(a1, ca);
-        Vertex(b2, cb);
-        Vertex(a2, ca);
-        Vertex(a1, ca);
-        Vertex(b1, cb);
-        Vertex(b2, cb);
+        Vertex(a1, start);
+        Vertex(a2, start);
+        Vertex(b2, end);
+        Vertex(a1, start);
+        Vertex(b2, end);
+        Vertex(b1, end);
+        Vertex(a1, start);
+        Vertex(b2, end);
+        Vertex(a2, start);
+        Vertex(a1, start);
+        Vertex(b1, end);
+        Vertex(b2, end);
         Rlgl.End();
     }
+
+    private static float At(float[] along, int i) => i >= along.Length ? 1f : along[i];
 
     private static void Vertex(Vector2 p, Raylib_cs.Color c)
     {

@@ -16,10 +16,15 @@ namespace Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class ScreenEffect : IDisposable
 {
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly ContentFiles? files;
     private readonly LogChannel log;
     private readonly Dictionary<string, ShaderProgram?> programs = [];
     private readonly Dictionary<ShaderProgram, HashSet<string>> keywordsSeen = [];
+    private readonly Dictionary<ShaderProgram, (Material Material, int Version)> bound = [];
     private readonly Texture2D grey;
     private RenderTexture2D scratch;
 
@@ -52,6 +57,29 @@ internal sealed class ScreenEffect : IDisposable
         Pass(source, destination, passes.Count > 0 ? passes[^1] : null, textureOf);
     }
 
+    /// <summary>
+    /// Writes down what the passes draw from, so a frame can tell whether they would draw
+    /// anything new: each material, the version of its inputs and the textures its shader samples.
+    /// </summary>
+    public void Describe(IReadOnlyList<Material> passes, Func<Sprite, Texture2D?> textureOf, FrameInputs into)
+    {
+        for (var i = 0; i < passes.Count; i++)
+        {
+            var material = passes[i];
+            into.Add(material);
+            into.Add(material.Version);
+            if (ProgramFor(material.ShaderName) is not { } program)
+            {
+                continue;
+            }
+
+            foreach (var name in program.Samplers)
+            {
+                into.Add(material.GetTexture(name) is { } sprite && textureOf(sprite) is { } texture ? texture.Id : 0);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (var program in programs.Values)
@@ -69,22 +97,49 @@ internal sealed class ScreenEffect : IDisposable
 
     private void Pass(RenderTexture2D picture, Rectangle destination, Material? material, Func<Sprite, Texture2D?> textureOf)
     {
+        // The picture's colours are copied, not blended by its own opacity: where pictures
+        // with soft edges were blended into it its opacity is below one, and blending would
+        // darken those edges. The target keeps its own opacity. Set before the shader, since
+        // switching the blend draws what is queued and drops the samplers bound so far.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+
         // Render textures are stored bottom-up; the negative height turns them the right way.
         var source = new Rectangle(0, 0, picture.Texture.Width, -picture.Texture.Height);
         var program = material == null ? null : ProgramFor(material.ShaderName);
-        if (program == null)
+        if (program != null)
         {
-            Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-            return;
+            Raylib.BeginShaderMode(program.Shader);
+            Bind(program, material!, textureOf);
         }
 
-        Raylib.BeginShaderMode(program.Shader);
-        Bind(program, material!, textureOf);
         Raylib.DrawTexturePro(picture.Texture, source, destination, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        if (program != null)
+        {
+            Raylib.EndShaderMode();
+        }
+
+        Raylib.EndBlendMode();
     }
 
     private void Bind(ShaderProgram program, Material material, Func<Sprite, Texture2D?> textureOf)
+    {
+        // The program keeps its values between draws: they are sent again only when they change.
+        if (!bound.TryGetValue(program, out var last) || last.Material != material || last.Version != material.Version)
+        {
+            SetValues(program, material);
+            bound[program] = (material, material.Version);
+        }
+
+        // Every sampler is bound each pass: raylib forgets texture units after each draw.
+        foreach (var name in program.Samplers)
+        {
+            var sprite = material.GetTexture(name);
+            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
+        }
+    }
+
+    private void SetValues(ShaderProgram program, Material material)
     {
         foreach (var (name, value) in material.Floats)
         {
@@ -101,13 +156,6 @@ internal sealed class ScreenEffect : IDisposable
             program.SetVector(name, value);
         }
 
-        // Every sampler is bound each pass: raylib forgets texture units after each draw.
-        foreach (var name in program.Samplers)
-        {
-            var sprite = material.GetTexture(name);
-            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
-        }
-
         // A keyword switched off must reach the shader as 0, so every one seen is sent each time.
         if (!keywordsSeen.TryGetValue(program, out var seen))
         {
@@ -120,6 +168,9 @@ internal sealed class ScreenEffect : IDisposable
             program.SetInt(keyword, material.IsKeywordEnabled(keyword) ? 1 : 0);
         }
     }
+
+    /// <summary>The compiled shader of a name from content; none, reported once, when it is missing or broken.</summary>
+    public ShaderProgram? Program(string name) => ProgramFor(name);
 
     private ShaderProgram? ProgramFor(string name)
     {

@@ -13,7 +13,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
 {
     private readonly Dictionary<string, int> locations = [];
 
-    private ShaderProgram(Shader shader, string name, IReadOnlyList<string> samplers)
+    private ShaderProgram(Shader shader, string name, string[] samplers)
     {
         Shader = shader;
         Name = name;
@@ -21,7 +21,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     }
 
     /// <summary>The shader's own texture inputs, read from its source: every sampler but raylib's texture0.</summary>
-    public IReadOnlyList<string> Samplers { get; }
+    public string[] Samplers { get; }
 
     public Shader Shader { get; }
 
@@ -45,7 +45,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
             return null;
         }
 
-        var samplers = SamplerDeclaration().Matches(fragmentSource).Select(m => m.Groups[1].Value).Where(n => n != "texture0").ToList();
+        var samplers = SamplerDeclaration().Matches(fragmentSource).Select(m => m.Groups[1].Value).Where(n => n != "texture0").ToArray();
         return new ShaderProgram(shader, name, samplers);
     }
 

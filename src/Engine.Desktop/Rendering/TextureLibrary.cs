@@ -9,72 +9,151 @@ namespace Engine.Desktop.Rendering;
 /// <summary>
 /// The pictures of the game as GPU textures. SVG files are rasterized at the size they are
 /// shown (see <see cref="RasterSize"/>) through the disk cache, PNG files at their own size.
-/// Reading and rasterizing run on worker threads; the main thread only uploads finished
-/// pixels, so drawing never waits for a picture: until its texture is ready a sprite is drawn
-/// from another size of the same picture, or not at all. Textures unused for a while are freed.
+/// Reading and rasterizing run on a few worker threads, most urgent first; the main thread only
+/// uploads finished pixels, so drawing never waits for a picture: until its texture is ready a
+/// sprite is drawn from another size of the same picture, or not at all. A picture that cannot
+/// be read or rasterized is logged once and drawn as a placeholder.
+/// <para>Memory: no source file is held after reading, the pixels go once uploaded, and the
+/// textures of pictures neither drawn nor kept (see <see cref="Keep"/>) are freed, longest
+/// unused first, while the textures exceed the byte budget. A freed texture comes back the
+/// next time it is drawn.</para>
 /// </summary>
 internal sealed unsafe class TextureLibrary : IDisposable
 {
-    private const int FramesBeforeRelease = 600;
+    /// <summary>Textures beyond the kept ones that may stay resident, in bytes.</summary>
+    public const long DefaultBudgetBytes = 96L * 1024 * 1024;
+
+    // A texture drawn within this many frames counts as in use, kept or not.
+    private const int FramesInUse = 120;
 
     private readonly RasterCache cache;
     private readonly LogChannel log;
-    private readonly Dictionary<string, Picture> pictures = [];
+    private readonly PictureWorkers workers;
+    private readonly long budgetBytes;
+    private readonly Dictionary<string, LibraryPicture> pictures = [];
     private readonly ConcurrentQueue<Action> finished = new();
+    private readonly List<(LibraryPicture Picture, (int Width, int Height) Size, LibraryTexture Entry)> candidates = [];
+    private Texture2D? placeholder;
     private int frame;
+    private int keptGeneration;
+    private long residentBytes;
 
-    public TextureLibrary(RasterCache cache, LogChannel log)
+    public TextureLibrary(RasterCache cache, LogChannel log, long budgetBytes = DefaultBudgetBytes, int workerCount = 0)
     {
         this.cache = cache;
         this.log = log;
+        this.budgetBytes = budgetBytes;
+        workers = new PictureWorkers(workerCount > 0 ? workerCount : PictureWorkers.DefaultCount);
     }
 
-    /// <summary>Jobs started and not yet uploaded: reading, rasterizing or waiting for upload.</summary>
+    /// <summary>Jobs started and not yet finished on the main thread, of any urgency.</summary>
     public int Outstanding { get; private set; }
 
-    /// <summary>Jobs started since <see cref="ResetProgress"/>, for the loading bar.</summary>
-    public int Started { get; private set; }
+    /// <summary>Jobs for pictures drawn now, started and not yet uploaded: what the loading screen waits for.</summary>
+    public int OutstandingShown { get; private set; }
 
-    public void ResetProgress() => Started = Outstanding;
+    /// <summary>Jobs for pictures drawn now started since <see cref="ResetProgress"/>, for the loading bar.</summary>
+    public int StartedShown { get; private set; }
+
+    /// <summary>Bytes of texture memory held.</summary>
+    public long ResidentBytes => residentBytes;
+
+    public int TextureCount => pictures.Values.Sum(p => p.Textures.Count);
+
+    public void ResetProgress() => StartedShown = OutstandingShown;
+
+    /// <summary>Starts a new set of kept pictures; pictures asked for with <see cref="Keep"/> since then are not freed.</summary>
+    public void BeginKeeping() => keptGeneration++;
 
     /// <summary>
-    /// The texture to draw a picture with at a shown size in window pixels, starting its
-    /// rasterization when that size is not ready yet. None while no size of it is ready, or
-    /// when the file cannot be drawn (logged once).
+    /// Asks for a picture at a shown size ahead of drawing it. <see cref="PictureUrgency.Shown"/>
+    /// and <see cref="PictureUrgency.Near"/> pictures are uploaded and kept until the next
+    /// <see cref="BeginKeeping"/>; <see cref="PictureUrgency.Later"/> ones only reach the disk cache.
     /// </summary>
-    public Texture2D? Get(string fullPath, Vector2 shownPixels)
+    public void Keep(string fullPath, Vector2 shownPixels, PictureUrgency urgency)
     {
-        var picture = PictureOf(fullPath);
+        var picture = PictureOf(fullPath, urgency);
         if (picture.Failed)
         {
-            return null;
+            return;
         }
 
         if (picture.Intrinsic is not { } intrinsic)
         {
-            picture.Wanted.Add(shownPixels);
+            picture.Wanted[shownPixels] = Min(picture.Wanted.GetValueOrDefault(shownPixels, urgency), urgency);
+            if (urgency != PictureUrgency.Later)
+            {
+                picture.KeepAskedAt = keptGeneration;
+            }
+
+            return;
+        }
+
+        var size = SizeFor(picture, intrinsic, shownPixels);
+        if (urgency == PictureUrgency.Later)
+        {
+            Warm(picture, size);
+            return;
+        }
+
+        picture.MarkKept(size, keptGeneration);
+        if (!picture.Textures.ContainsKey(size))
+        {
+            StartRaster(picture, size, urgency);
+        }
+    }
+
+    /// <summary>
+    /// The texture to draw a picture with at a shown size in window pixels, starting its
+    /// rasterization when that size is not ready yet. None while no size of it is ready; the
+    /// placeholder when the file cannot be drawn (logged once).
+    /// </summary>
+    public Texture2D? Get(string fullPath, Vector2 shownPixels)
+    {
+        var picture = PictureOf(fullPath, PictureUrgency.Shown);
+        if (picture.Failed)
+        {
+            return Placeholder();
+        }
+
+        if (picture.Intrinsic is not { } intrinsic)
+        {
+            picture.Wanted[shownPixels] = PictureUrgency.Shown;
             return null;
         }
 
-        var size = picture.IsVector ? RasterSize.For(intrinsic, shownPixels) : ((int)intrinsic.X, (int)intrinsic.Y);
+        var size = SizeFor(picture, intrinsic, shownPixels);
         if (picture.Textures.TryGetValue(size, out var exact))
         {
             exact.LastUsed = frame;
             return exact.Texture;
         }
 
-        if (picture.IsVector && picture.InFlight.Add(size))
-        {
-            StartRaster(picture, size);
-        }
-
+        StartRaster(picture, size, PictureUrgency.Shown);
         return Nearest(picture, size);
     }
 
     /// <summary>The picture's own size in pixels once its file has been read; starts reading it otherwise.</summary>
-    public Vector2? IntrinsicSize(string fullPath) => PictureOf(fullPath).Intrinsic;
+    public Vector2? IntrinsicSize(string fullPath) => PictureOf(fullPath, PictureUrgency.Shown).Intrinsic;
 
-    /// <summary>Uploads finished pictures until the time budget is spent; frees long-unused textures.</summary>
+    /// <summary>Deletes the disk cache's oldest entries beyond a size, on a worker; the log hears of it on the main thread.</summary>
+    public void PruneDiskCache(long maxBytes) => workers.Enqueue(PictureUrgency.Later, () =>
+    {
+        try
+        {
+            var freed = cache.Prune(maxBytes);
+            if (freed > 0)
+            {
+                finished.Enqueue(() => log.Info($"Pruned {freed / (1024 * 1024)} MB of old pictures from the raster cache."));
+            }
+        }
+        catch (Exception e)
+        {
+            finished.Enqueue(() => log.Warning($"The raster cache could not be pruned: {e.Message}"));
+        }
+    });
+
+    /// <summary>Uploads finished pictures until the time budget is spent; frees textures beyond the budget.</summary>
     public void Update(TimeSpan budget)
     {
         frame++;
@@ -82,17 +161,17 @@ internal sealed unsafe class TextureLibrary : IDisposable
         while (watch.Elapsed < budget && finished.TryDequeue(out var complete))
         {
             complete();
-            Outstanding--;
         }
 
-        if (frame % 60 == 0)
+        if (frame % 30 == 0 && residentBytes > budgetBytes)
         {
-            ReleaseUnused();
+            ReleaseBeyondBudget();
         }
     }
 
     public void Dispose()
     {
+        workers.Dispose();
         foreach (var picture in pictures.Values)
         {
             foreach (var entry in picture.Textures.Values)
@@ -101,96 +180,198 @@ internal sealed unsafe class TextureLibrary : IDisposable
             }
         }
 
+        if (placeholder is { } texture)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
         pictures.Clear();
+        residentBytes = 0;
     }
 
-    private Picture PictureOf(string fullPath)
+    private static PictureUrgency Min(PictureUrgency a, PictureUrgency b) => a < b ? a : b;
+
+    private static (int Width, int Height) SizeFor(LibraryPicture picture, Vector2 intrinsic, Vector2 shownPixels) =>
+        picture.IsVector ? RasterSize.For(intrinsic, shownPixels) : ((int)intrinsic.X, (int)intrinsic.Y);
+
+    private LibraryPicture PictureOf(string fullPath, PictureUrgency urgency)
     {
         if (pictures.TryGetValue(fullPath, out var picture))
         {
+            // A picture first met behind play and needed sooner is read again at the new urgency.
+            if (picture.Intrinsic == null && !picture.Failed && urgency < picture.ProbeUrgency)
+            {
+                StartProbe(picture, urgency);
+            }
+
             return picture;
         }
 
-        picture = new Picture(fullPath, fullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase));
+        picture = new LibraryPicture(fullPath, fullPath.EndsWith(".svg", StringComparison.OrdinalIgnoreCase));
         pictures[fullPath] = picture;
-        StartProbe(picture);
+        StartProbe(picture, urgency);
         return picture;
     }
 
-    // Reads the file and its size; a PNG is decoded whole, as it has only one size.
-    private void StartProbe(Picture picture)
+    // Learns the picture's size: a vector picture's from the cache or its file, a PNG's by decoding it.
+    private void StartProbe(LibraryPicture picture, PictureUrgency urgency)
     {
-        Begin();
-        Task.Run(() =>
+        picture.ProbeUrgency = urgency;
+        if (picture.IsVector)
         {
-            try
+            Run(picture, urgency, () =>
             {
                 var bytes = File.ReadAllBytes(picture.Path);
-                if (picture.IsVector)
-                {
-                    var size = SvgRasterizer.SizeOf(bytes);
-                    finished.Enqueue(() => OnProbed(picture, bytes, size));
-                }
-                else
-                {
-                    var image = SvgRasterizer.Decode(bytes);
-                    finished.Enqueue(() =>
-                    {
-                        picture.Intrinsic = new Vector2(image.Width, image.Height);
-                        Upload(picture, (image.Width, image.Height), image);
-                    });
-                }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
-            {
-                finished.Enqueue(() => Fail(picture, e.Message));
-            }
-        });
+                var key = RasterCache.KeyOf(bytes);
+                var size = cache.SizeOf(key, bytes);
+                return () => OnProbed(picture, key, size);
+            });
+        }
+        else
+        {
+            picture.InFlight.Add((0, 0));
+            Run(picture, urgency, () => DecodePng(picture));
+        }
     }
 
-    private void OnProbed(Picture picture, byte[] bytes, Vector2 size)
+    private void OnProbed(LibraryPicture picture, string key, Vector2 size)
     {
-        picture.Bytes = bytes;
+        if (picture.Intrinsic != null)
+        {
+            return;
+        }
+
+        picture.Key = key;
         picture.Intrinsic = size;
-        foreach (var shown in picture.Wanted)
+        foreach (var (shown, urgency) in picture.Wanted)
         {
             var target = RasterSize.For(size, shown);
-            if (picture.InFlight.Add(target))
+            if (urgency == PictureUrgency.Later)
             {
-                StartRaster(picture, target);
+                Warm(picture, target);
+            }
+            else
+            {
+                if (picture.KeepAskedAt == keptGeneration)
+                {
+                    picture.MarkKept(target, keptGeneration);
+                }
+
+                StartRaster(picture, target, urgency);
             }
         }
 
         picture.Wanted.Clear();
     }
 
-    private void StartRaster(Picture picture, (int Width, int Height) size)
+    private void StartRaster(LibraryPicture picture, (int Width, int Height) size, PictureUrgency urgency)
     {
-        Begin();
-        var bytes = picture.Bytes!;
-        Task.Run(() =>
+        if (!picture.IsVector)
         {
-            try
+            // A PNG has one size; one freed for the budget is decoded again.
+            if (picture.InFlight.Add((0, 0)))
             {
-                var image = cache.GetOrRasterize(bytes, size.Width, size.Height);
-                finished.Enqueue(() => Upload(picture, size, image));
+                Run(picture, urgency, () => DecodePng(picture));
             }
-            catch (InvalidDataException e)
-            {
-                finished.Enqueue(() => Fail(picture, e.Message));
-            }
+
+            return;
+        }
+
+        if (!picture.InFlight.Add(size))
+        {
+            return;
+        }
+
+        var key = picture.Key!;
+        Run(picture, urgency, () =>
+        {
+            var image = cache.TryRead(key, size.Width, size.Height) ?? cache.RasterizeAndStore(key, File.ReadAllBytes(picture.Path), size.Width, size.Height);
+            return () => Upload(picture, size, image);
         });
     }
 
-    private void Begin()
+    // Rasterizes into the disk cache only, so a later screen loads fast without holding memory now.
+    private void Warm(LibraryPicture picture, (int Width, int Height) size)
     {
-        Outstanding++;
-        Started++;
+        if (!picture.IsVector || picture.Textures.ContainsKey(size) || picture.InFlight.Contains(size) || !picture.Warmed.Add(size))
+        {
+            return;
+        }
+
+        var key = picture.Key!;
+        Run(picture, PictureUrgency.Later, () =>
+        {
+            if (!cache.Contains(key, size.Width, size.Height))
+            {
+                cache.RasterizeAndStore(key, File.ReadAllBytes(picture.Path), size.Width, size.Height);
+            }
+
+            return () => { };
+        });
     }
 
-    private void Upload(Picture picture, (int Width, int Height) size, RasterImage image)
+    private Action DecodePng(LibraryPicture picture)
+    {
+        var image = SvgRasterizer.Decode(File.ReadAllBytes(picture.Path));
+        return () =>
+        {
+            picture.Intrinsic = new Vector2(image.Width, image.Height);
+            picture.InFlight.Remove((0, 0));
+            if (picture.KeepAskedAt == keptGeneration)
+            {
+                picture.MarkKept((image.Width, image.Height), keptGeneration);
+            }
+
+            picture.Wanted.Clear();
+
+            Upload(picture, (image.Width, image.Height), image);
+        };
+    }
+
+    // Runs a job on a worker; whatever it throws becomes the picture's logged failure.
+    private void Run(LibraryPicture picture, PictureUrgency urgency, Func<Action> job)
+    {
+        Outstanding++;
+        var shown = urgency == PictureUrgency.Shown;
+        if (shown)
+        {
+            OutstandingShown++;
+            StartedShown++;
+        }
+
+        workers.Enqueue(urgency, () =>
+        {
+            Action complete;
+            try
+            {
+                complete = job();
+            }
+            catch (Exception e)
+            {
+                complete = () => Fail(picture, e);
+            }
+
+            finished.Enqueue(() =>
+            {
+                Outstanding--;
+                if (shown)
+                {
+                    OutstandingShown--;
+                }
+
+                complete();
+            });
+        });
+    }
+
+    private void Upload(LibraryPicture picture, (int Width, int Height) size, RasterImage image)
     {
         picture.InFlight.Remove(size);
+        if (picture.Textures.ContainsKey(size))
+        {
+            return;
+        }
+
         Texture2D texture;
         fixed (byte* pixels = image.Pixels)
         {
@@ -207,21 +388,42 @@ internal sealed unsafe class TextureLibrary : IDisposable
 
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        picture.Textures[size] = new TextureEntry(texture) { LastUsed = frame };
+        var entry = new LibraryTexture(texture, (long)image.Width * image.Height * 4) { LastUsed = frame };
+        picture.Textures[size] = entry;
+        residentBytes += entry.Bytes;
     }
 
-    private void Fail(Picture picture, string reason)
+    private void Fail(LibraryPicture picture, Exception error)
     {
+        picture.InFlight.Clear();
+        picture.Wanted.Clear();
         if (!picture.Failed)
         {
             picture.Failed = true;
-            log.Error($"The picture '{picture.Path}' cannot be drawn: {reason}");
+            var reason = error is IOException or UnauthorizedAccessException or InvalidDataException ? error.Message : $"{error.GetType().Name}: {error.Message}";
+            log.Error($"The picture '{picture.Path}' cannot be drawn, a placeholder stands in for it: {reason}");
         }
     }
 
-    private Texture2D? Nearest(Picture picture, (int Width, int Height) size)
+    // A grey and pink check, plainly not part of the game's art.
+    private Texture2D Placeholder()
     {
-        TextureEntry? best = null;
+        if (placeholder is { } made)
+        {
+            return made;
+        }
+
+        var image = Raylib.GenImageChecked(8, 8, 4, 4, new Raylib_cs.Color(200, 80, 160, 255), new Raylib_cs.Color(90, 90, 96, 255));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        placeholder = texture;
+        return texture;
+    }
+
+    private Texture2D? Nearest(LibraryPicture picture, (int Width, int Height) size)
+    {
+        LibraryTexture? best = null;
         foreach (var (key, entry) in picture.Textures)
         {
             if (best == null || Math.Abs(key.Width - size.Width) < Math.Abs(best.Texture.Width - size.Width))
@@ -238,44 +440,35 @@ internal sealed unsafe class TextureLibrary : IDisposable
         return best?.Texture;
     }
 
-    private void ReleaseUnused()
+    // Frees the longest unused textures that are neither kept nor drawn lately, until within the budget.
+    private void ReleaseBeyondBudget()
     {
+        candidates.Clear();
         foreach (var picture in pictures.Values)
         {
-            foreach (var (size, entry) in picture.Textures.ToList())
+            foreach (var (size, entry) in picture.Textures)
             {
-                if (frame - entry.LastUsed > FramesBeforeRelease)
+                if (!picture.IsKept(size, keptGeneration) && frame - entry.LastUsed > FramesInUse)
                 {
-                    Raylib.UnloadTexture(entry.Texture);
-                    picture.Textures.Remove(size);
+                    candidates.Add((picture, size, entry));
                 }
             }
         }
-    }
 
-    private sealed class Picture(string path, bool isVector)
-    {
-        public string Path { get; } = path;
+        candidates.Sort(static (a, b) => a.Entry.LastUsed.CompareTo(b.Entry.LastUsed));
+        foreach (var (picture, size, entry) in candidates)
+        {
+            if (residentBytes <= budgetBytes)
+            {
+                break;
+            }
 
-        public bool IsVector { get; } = isVector;
+            Raylib.UnloadTexture(entry.Texture);
+            picture.Textures.Remove(size);
+            picture.Warmed.Remove(size);
+            residentBytes -= entry.Bytes;
+        }
 
-        public byte[]? Bytes { get; set; }
-
-        public Vector2? Intrinsic { get; set; }
-
-        public bool Failed { get; set; }
-
-        public HashSet<Vector2> Wanted { get; } = [];
-
-        public HashSet<(int Width, int Height)> InFlight { get; } = [];
-
-        public Dictionary<(int Width, int Height), TextureEntry> Textures { get; } = [];
-    }
-
-    private sealed class TextureEntry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-
-        public int LastUsed { get; set; }
+        candidates.Clear();
     }
 }

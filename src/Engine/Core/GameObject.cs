@@ -322,11 +322,20 @@ public sealed class GameObject
     public IEnumerable<T> EnumerateComponents<T>(bool includeInactive)
         where T : class
     {
-        foreach (var o in EnumerateSubtree())
+        // An inactive object's descendants are inactive too, so its whole subtree is passed over.
+        var stack = new Stack<GameObject>();
+        stack.Push(this);
+        while (stack.Count > 0)
         {
+            var o = stack.Pop();
             if (!includeInactive && !o.IsActiveForSearch())
             {
                 continue;
+            }
+
+            for (var i = o.children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(o.children[i]);
             }
 
             foreach (var c in o.components)

@@ -115,6 +115,9 @@ public sealed class Runtime
     /// <summary>What the backend draws, in drawing order, kept between frames.</summary>
     public DrawLists DrawLists { get; }
 
+    /// <summary>What the player may see next, so the backend keeps its pictures ready.</summary>
+    public PictureHints Pictures { get; } = new();
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Places a detached object as a root of the active scene; its hooks run now.</summary>
@@ -448,6 +451,7 @@ public sealed class Runtime
         }
 
         DestroyAll(ActiveScene);
+        Pictures.Expect([]);
         ActiveScene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         Time.MarkSceneLoaded();
         log.Info($"Loaded scene '{ActiveScene.Name}' ({buildIndex}).");

@@ -268,19 +268,22 @@ public sealed class InputSystem
         press = null;
     }
 
+    /// <summary>Whether a press on the object would reach something that answers it (the cursor's test).</summary>
+    public static bool IsTappable(GameObject? o) => EventRouting.FindOwner(o, IsTappable) != null;
+
     // A still pointer over a still scene hits what it hit last frame, so the ray is cast again
-    // only when the pointer, the structure, the screen or the camera's view moved.
+    // only when the pointer, the structure, the screen or the camera's view moved; whether the
+    // hovered object can be tapped is cheap and asked every frame.
     private void UpdateHover(bool hadEvents)
     {
         var stamp = HoverStamp.Of(runtime, PointerPosition, HasPointer);
-        if (!hadEvents && stamp == hoveredAt)
+        if (hadEvents || stamp != hoveredAt)
         {
-            return;
+            hoveredAt = stamp;
+            HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
         }
 
-        hoveredAt = stamp;
-        HoveredObject = HasPointer ? Raycast(PointerPosition)?.Target : null;
-        IsOverTappable = EventRouting.FindOwner(HoveredObject, IsTappable) != null;
+        IsOverTappable = IsTappable(HoveredObject);
     }
 
     private PointerEventData Data(Vector2 screen, Vector2 delta) =>

@@ -5,9 +5,11 @@ namespace Engine.Rendering;
 /// <summary>Axis-aligned bounds of point sets.</summary>
 public static class Bounds
 {
-    public static Rect Of(IReadOnlyList<Vector2> points)
+    public static Rect Of(IReadOnlyList<Vector2> points) => Of(points is Vector2[] array ? array : [.. points]);
+
+    public static Rect Of(ReadOnlySpan<Vector2> points)
     {
-        if (points.Count == 0)
+        if (points.Length == 0)
         {
             return default;
         }

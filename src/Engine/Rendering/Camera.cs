@@ -19,6 +19,9 @@ public sealed class Camera : Component
     /// <summary>The colour the view is cleared to before the world is drawn.</summary>
     public Color backgroundColor = Color.Black;
 
+    // Kept and refilled, since the backend asks every frame.
+    private readonly List<Material> passes = [];
+
     /// <summary>The view in screen pixels (lower-left origin, y up).</summary>
     public Rect PixelRect
     {
@@ -53,10 +56,12 @@ public sealed class Camera : Component
     /// </summary>
     public IReadOnlyList<Material> RenderImageEffects()
     {
-        var passes = new List<Material>();
-        foreach (var effect in GameObject.GetComponents<IImageEffect>())
+        passes.Clear();
+        var components = GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (effect is Component { IsActiveAndEnabled: true } && effect.OnRenderImage(this) is { } pass)
+            var c = components[i];
+            if (c is IImageEffect effect && c.IsActiveAndEnabled && effect.OnRenderImage(this) is { } pass)
             {
                 passes.Add(pass);
             }

@@ -22,6 +22,9 @@ public sealed class Display
 
     public int ShorterSide => Math.Min(Width, Height);
 
+    /// <summary>The player's text size: every label's font size is multiplied by it (1 is as authored).</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>Called by the host; the safe area becomes the whole screen unless given.</summary>
     public void Resize(int width, int height, Rect? safeArea = null)
     {

@@ -38,13 +38,16 @@ public sealed class Material : Asset
 
     public IReadOnlyCollection<string> Keywords => keywords;
 
-    public void SetFloat(string name, float value) => floats[name] = value;
+    /// <summary>Moves whenever an input takes a new value, so the backend sees every change without being told.</summary>
+    public int Version { get; private set; }
 
-    public void SetColor(string name, Color value) => colors[name] = value;
+    public void SetFloat(string name, float value) => Set(floats, name, value);
 
-    public void SetVector(string name, Vector4 value) => vectors[name] = value;
+    public void SetColor(string name, Color value) => Set(colors, name, value);
 
-    public void SetTexture(string name, Sprite? texture) => textures[name] = texture;
+    public void SetVector(string name, Vector4 value) => Set(vectors, name, value);
+
+    public void SetTexture(string name, Sprite? texture) => Set(textures, name, texture);
 
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
@@ -58,9 +61,21 @@ public sealed class Material : Asset
     public bool HasProperty(string name) =>
         floats.ContainsKey(name) || colors.ContainsKey(name) || vectors.ContainsKey(name) || textures.ContainsKey(name);
 
-    public void EnableKeyword(string keyword) => keywords.Add(keyword);
+    public void EnableKeyword(string keyword)
+    {
+        if (keywords.Add(keyword))
+        {
+            Version++;
+        }
+    }
 
-    public void DisableKeyword(string keyword) => keywords.Remove(keyword);
+    public void DisableKeyword(string keyword)
+    {
+        if (keywords.Remove(keyword))
+        {
+            Version++;
+        }
+    }
 
     public bool IsKeywordEnabled(string keyword) => keywords.Contains(keyword);
 
@@ -104,6 +119,15 @@ public sealed class Material : Asset
         }
 
         return material;
+    }
+
+    private void Set<T>(Dictionary<string, T> values, string name, T value)
+    {
+        if (!values.TryGetValue(name, out var old) || !EqualityComparer<T>.Default.Equals(old, value))
+        {
+            values[name] = value;
+            Version++;
+        }
     }
 
     public override string ToString() => $"Material '{ShaderName}'";

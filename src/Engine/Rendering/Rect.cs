@@ -20,13 +20,21 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public Vector2 Center => new(X + (Width / 2f), Y + (Height / 2f));
 
     /// <summary>The corners carried through a transform: lower-left, lower-right, upper-right, upper-left.</summary>
-    public Vector2[] Corners(Matrix3x2 transform) =>
-    [
-        Vector2.Transform(Min, transform),
-        Vector2.Transform(new Vector2(Max.X, Min.Y), transform),
-        Vector2.Transform(Max, transform),
-        Vector2.Transform(new Vector2(Min.X, Max.Y), transform),
-    ];
+    public Vector2[] Corners(Matrix3x2 transform)
+    {
+        var corners = new Vector2[4];
+        Corners(transform, corners);
+        return corners;
+    }
+
+    /// <summary>The same corners written into four places, for code that runs every frame.</summary>
+    public void Corners(Matrix3x2 transform, Span<Vector2> into)
+    {
+        into[0] = Vector2.Transform(Min, transform);
+        into[1] = Vector2.Transform(new Vector2(Max.X, Min.Y), transform);
+        into[2] = Vector2.Transform(Max, transform);
+        into[3] = Vector2.Transform(new Vector2(Min.X, Max.Y), transform);
+    }
 
     /// <summary>True for a point inside or on the edge.</summary>
     public bool Contains(Vector2 point) =>

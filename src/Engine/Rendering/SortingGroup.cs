@@ -15,8 +15,10 @@ public sealed class SortingGroup : Component
     /// <summary>The first enabled group on the object, the one that counts; none when there is none.</summary>
     internal static SortingGroup? EnabledOn(GameObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is SortingGroup { IsActiveAndEnabled: true } group)
             {
                 return group;

@@ -66,6 +66,9 @@ public sealed class SpriteRenderer : Component, IDrawOrdered
     /// <summary>Corners of the drawn quad in world units: lower-left, lower-right, upper-right, upper-left of <see cref="LocalRect"/>.</summary>
     public Vector2[] GetWorldCorners() => LocalRect.Corners(GameObject.LocalToWorld);
 
+    /// <summary>The same corners written into four places, for code that runs every frame.</summary>
+    public void GetWorldCorners(Span<Vector2> into) => LocalRect.Corners(GameObject.LocalToWorld, into);
+
     /// <summary>The axis-aligned world rectangle that holds the drawn quad.</summary>
     public Rect WorldBounds => Bounds.Of(GetWorldCorners());
 }

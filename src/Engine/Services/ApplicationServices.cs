@@ -5,9 +5,9 @@ namespace Engine.Services;
 
 /// <summary>
 /// What the game asks of the system around it: opening links, which platform it runs on, its
-/// identifier, the user's language and screen captures. The host supplies the link opener and,
-/// when it has a window, the screen capture; without them links are only recorded and
-/// captures are skipped.
+/// identifier, the user's language, screen captures and full screen. The host supplies the link
+/// opener and, when it has a window, the screen capture and the window mode; without them links
+/// are only recorded, captures are skipped and full screen is only remembered.
 /// </summary>
 public sealed class ApplicationServices
 {
@@ -17,18 +17,21 @@ public sealed class ApplicationServices
     private readonly LogChannel log;
     private readonly ILinkOpener links;
     private readonly IScreenCapture? screen;
+    private readonly IWindowMode? window;
     private readonly Func<string, string?> environment;
+    private bool fullScreenWithoutWindow;
 
     /// <summary>
     /// Services for one game; <paramref name="environment"/> reads an environment variable (the
     /// process's own by default; tests give the locale there).
     /// </summary>
-    public ApplicationServices(Logger log, string appIdentifier = DefaultAppIdentifier, ILinkOpener? links = null, IScreenCapture? screen = null, Func<string, string?>? environment = null)
+    public ApplicationServices(Logger log, string appIdentifier = DefaultAppIdentifier, ILinkOpener? links = null, IScreenCapture? screen = null, Func<string, string?>? environment = null, IWindowMode? window = null)
     {
         this.log = log.Channel("app");
         AppIdentifier = appIdentifier;
         this.links = links ?? new HeadlessLinkOpener();
         this.screen = screen;
+        this.window = window;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
     }
 
@@ -66,6 +69,24 @@ public sealed class ApplicationServices
         }
 
         return true;
+    }
+
+    /// <summary>Whether the window fills the screen; without a window, the last state asked for.</summary>
+    public bool IsFullScreen => window?.IsFullScreen ?? fullScreenWithoutWindow;
+
+    /// <summary>Switches full screen on or off; nothing happens when it already is so.</summary>
+    public void SetFullScreen(bool fullScreen)
+    {
+        if (window == null)
+        {
+            fullScreenWithoutWindow = fullScreen;
+            return;
+        }
+
+        if (window.IsFullScreen != fullScreen)
+        {
+            window.SetFullScreen(fullScreen);
+        }
     }
 
     /// <summary>Saves a picture of the screen to a file; logged and skipped without a window.</summary>

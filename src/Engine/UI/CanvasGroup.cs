@@ -18,31 +18,44 @@ public sealed class CanvasGroup : Component
     public static float AlphaOf(GameObject o)
     {
         var result = 1f;
-        foreach (var group in GroupsAbove(o))
+        for (var p = o; p != null; p = p.Parent)
         {
-            result *= group.alpha;
+            var components = p.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is CanvasGroup { IsActiveAndEnabled: true } group)
+                {
+                    result *= group.alpha;
+                }
+            }
         }
 
         return result;
     }
 
     /// <summary>False when an enabled group on the object or above it lets the pointer through.</summary>
-    public static bool BlocksRaycastsAt(GameObject o) => GroupsAbove(o).All(g => g.blocksRaycasts);
+    public static bool BlocksRaycastsAt(GameObject o) => NoGroupAbove(o, static g => !g.blocksRaycasts);
 
     /// <summary>False when an enabled group on the object or above it is not interactable.</summary>
-    public static bool InteractableAt(GameObject o) => GroupsAbove(o).All(g => g.interactable);
+    public static bool InteractableAt(GameObject o) => NoGroupAbove(o, static g => !g.interactable);
 
-    private static IEnumerable<CanvasGroup> GroupsAbove(GameObject o)
+    // These run for every graphic drawn each frame, so they walk up without an enumerator.
+    private static bool NoGroupAbove(GameObject o, Func<CanvasGroup, bool> matches)
     {
         for (var p = o; p != null; p = p.Parent)
         {
-            foreach (var group in p.GetComponents<CanvasGroup>())
+            var components = p.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (group.IsActiveAndEnabled)
+                var c = components[i];
+                if (c is CanvasGroup { IsActiveAndEnabled: true } group && matches(group))
                 {
-                    yield return group;
+                    return false;
                 }
             }
         }
+
+        return true;
     }
 }

@@ -36,12 +36,19 @@ public abstract class Graphic : Component
     // A button's target graphic sits on the button's object or on a direct child of it.
     private Selectable? TintingSelectable()
     {
-        foreach (var o in new[] { GameObject, GameObject.Parent })
+        return TintingSelectableOn(GameObject) ?? (GameObject.Parent is { } parent ? TintingSelectableOn(parent) : null);
+    }
+
+    // Asked for every graphic drawn each frame, so it walks the components without allocating.
+    private Selectable? TintingSelectableOn(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            var selectable = o?.GetComponents<Selectable>().FirstOrDefault(s => s.IsActiveAndEnabled && s.TargetGraphic == this);
-            if (selectable != null)
+            var c = components[i];
+            if (c is Selectable { IsActiveAndEnabled: true, IsDestroyed: false } s && s.TargetGraphic == this)
             {
-                return selectable;
+                return s;
             }
         }
 

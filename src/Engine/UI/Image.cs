@@ -31,4 +31,7 @@ public sealed class Image : Graphic
 
     /// <summary><see cref="DrawRect"/> on the screen in pixels: lower-left, lower-right, upper-right, upper-left.</summary>
     public Vector2[] GetScreenDrawCorners() => DrawRect.Corners(GameObject.LocalToWorld);
+
+    /// <summary>The same corners written into four places, for code that runs every frame.</summary>
+    public void GetScreenDrawCorners(Span<Vector2> into) => DrawRect.Corners(GameObject.LocalToWorld, into);
 }

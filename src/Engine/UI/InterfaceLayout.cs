@@ -12,11 +12,12 @@ internal static class InterfaceLayout
 {
     public static void UpdateAll(Runtime runtime)
     {
-        foreach (var canvas in runtime.Registry.Enabled<Canvas>())
+        var canvases = runtime.Registry.Enabled<Canvas>();
+        for (var i = 0; i < canvases.Count; i++)
         {
-            if (canvas.IsRoot)
+            if (canvases[i].IsRoot)
             {
-                Update(canvas);
+                Update(canvases[i]);
             }
         }
     }

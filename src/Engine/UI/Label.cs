@@ -26,6 +26,9 @@ public sealed class Label : Graphic
     /// <summary>Break lines at word boundaries to fit the rectangle's width.</summary>
     public bool wrap = true;
 
-    /// <summary>The font size in screen pixels: <see cref="fontSize"/> times the object's vertical scale, the canvas's included.</summary>
-    public float PixelFontSize => fontSize * MathF.Abs(GameObject.LossyScale.Y);
+    /// <summary>
+    /// The font size in screen pixels: <see cref="fontSize"/> times the object's vertical scale,
+    /// the canvas's included, and the player's <see cref="Rendering.Display.TextScale"/>.
+    /// </summary>
+    public float PixelFontSize => fontSize * MathF.Abs(GameObject.LossyScale.Y) * Runtime.Display.TextScale;
 }

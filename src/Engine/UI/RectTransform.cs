@@ -51,7 +51,15 @@ public sealed class RectTransform : Component
     public Vector2[] GetScreenCorners() => Rect.Corners(GameObject.LocalToWorld);
 
     /// <summary>The axis-aligned screen rectangle holding the corners, in pixels, y up.</summary>
-    public Rect ScreenRect => Bounds.Of(GetScreenCorners());
+    public Rect ScreenRect
+    {
+        get
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            Rect.Corners(GameObject.LocalToWorld, corners);
+            return Bounds.Of(corners);
+        }
+    }
 
     public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, GameObject.LocalToWorld);
 

@@ -26,10 +26,10 @@ public sealed class CameraFade : Component
     /// <summary>From dark to the picture over <paramref name="time"/> seconds; a negative time is at once.</summary>
     public void FadeOut(float time) => Fade(0f, 1f, time);
 
-    /// <summary>Opens the scene from a dark picture when asked for; runs before the first frame.</summary>
+    /// <summary>Opens the scene from a dark picture when asked for, unless the player chose reduced flashing; runs before the first frame.</summary>
     public void Start()
     {
-        if (fadeOutOnStart)
+        if (fadeOutOnStart && !GameSettings.ReducedFlashing(Runtime.Prefs))
         {
             FadeIn(-1f);
             FadeOut(StartFadeTime);

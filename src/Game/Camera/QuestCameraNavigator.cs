@@ -60,12 +60,19 @@ public sealed class QuestCameraNavigator : Component
         MoveToScreen(screen);
     }
 
+    // With reduced flashing the dip becomes a plain cut at the same moment.
     private IEnumerator<Wait> Move()
     {
-        cameraFade?.FadeIn(MoveDelay);
+        var dip = !GameSettings.ReducedFlashing(Runtime.Prefs);
+        if (dip)
+        {
+            cameraFade?.FadeIn(MoveDelay);
+        }
+
         yield return Wait.Seconds(MoveDelay);
         var target = _screen!.GameObject.Position;
         GameObject.Position = new Vector3(target.X, target.Y, target.Z - Depth);
-        cameraFade?.FadeOut(ReturnTime);
+        screenSwitcher?.OnBeforeFadeOut();
+        cameraFade?.FadeOut(dip ? ReturnTime : -1f);
     }
 }

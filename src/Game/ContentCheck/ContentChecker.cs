@@ -55,6 +55,7 @@ public static class ContentChecker
         localization.CheckTables(new ContentPlaces(content.Origins, BuildListPath), problems);
         foreach (var scene in scenes)
         {
+            DialogueRule.Check(scene, problems);
             ItemRule.Check(scene, problems);
             localization.Check(scene, problems);
             EventRule.Check(scene, problems);

@@ -35,4 +35,7 @@ public sealed class SceneContent(string name, ContentPlaces places, TypeRegistry
     public List<LocalizationController> LocalizationControllers { get; } = [];
 
     public List<QuestScreen> Screens { get; } = [];
+
+    /// <summary>The conversations components open, with the object that opens each.</summary>
+    public List<(DialogueSystem.Data.DialogueContainer Dialogue, Engine.Core.GameObject? Owner)> Dialogues { get; } = [];
 }

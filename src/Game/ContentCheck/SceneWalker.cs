@@ -83,6 +83,9 @@ public sealed class SceneWalker(SceneContent scene)
             case Template template:
                 WalkTemplate(template);
                 return;
+            case DialogueSystem.Data.DialogueContainer dialogue:
+                scene.Dialogues.Add((dialogue, site.Owner));
+                return;
             case DataAsset asset:
                 WalkAsset(asset);
                 return;

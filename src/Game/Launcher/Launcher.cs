@@ -7,7 +7,8 @@ namespace DarazaZavev;
 
 /// <summary>
 /// The start of every run: makes the long-lived objects, wipes the progress when a reset was
-/// asked for (keeping the settings and the chapter choice) and opens the last played scene.
+/// asked for (keeping the settings, the player's <see cref="GameSettings"/> among them, and the
+/// chapter choice) and opens the last played scene.
 /// </summary>
 public sealed class Launcher : Component
 {
@@ -44,6 +45,7 @@ public sealed class Launcher : Component
         var locale = SavedValue.ReadString(prefs, LocalizationController.PrefsKey, "", Log);
         var lastLoadedScene = ReadLastLoadedScene();
         var maxOpenChapter = ProgressKeys.ReadMaxOpenChapter(prefs, Log);
+        var settings = GameSettings.Stored(prefs, Log);
 
         prefs.DeleteAll();
 
@@ -54,6 +56,11 @@ public sealed class Launcher : Component
         if (locale.Length > 0)
         {
             prefs.SetString(LocalizationController.PrefsKey, locale);
+        }
+
+        foreach (var (key, value) in settings)
+        {
+            prefs.SetInt(key, value);
         }
 
         prefs.Flush();

@@ -11,7 +11,7 @@ public sealed class CameraPPDebug : Component
     public PostProcessVolume? postProcessVolume;
 
     /// <summary>The screen-light component, on while ghost vision is off (the vision controller's hand-off).</summary>
-    public Component? adjustLightSettings;
+    public AdjustLightSettings? adjustLightSettings;
 
     /// <summary>The tint while ghost vision is on.</summary>
     public Color ghostViewColor = Color.White;

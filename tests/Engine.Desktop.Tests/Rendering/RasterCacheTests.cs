@@ -52,4 +52,56 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(good.Pixels, cache.GetOrRasterize(SvgRasterizerTests.Picture, 40, 20).Pixels);
         Assert.True(File.Exists(path));
     }
+
+    [Fact]
+    public void A_pictures_own_size_is_measured_once_and_then_read_from_the_cache()
+    {
+        var key = RasterCache.KeyOf(SvgRasterizerTests.Picture);
+        var measured = new RasterCache(folder).SizeOf(key, SvgRasterizerTests.Picture);
+
+        // Bytes that are no picture at all prove the second answer came from the cache.
+        var cached = new RasterCache(folder).SizeOf(key, Encoding.UTF8.GetBytes("not a picture"));
+
+        Assert.Equal(SvgRasterizer.SizeOf(SvgRasterizerTests.Picture), measured);
+        Assert.Equal(measured, cached);
+        Assert.Throws<InvalidDataException>(() => new RasterCache(folder).SizeOf("other", Encoding.UTF8.GetBytes("not a picture")));
+    }
+
+    [Fact]
+    public void Pruning_drops_the_entries_used_longest_ago_and_left_over_temporary_files()
+    {
+        var cache = new RasterCache(folder);
+        var key = RasterCache.KeyOf(SvgRasterizerTests.Picture);
+        cache.GetOrRasterize(SvgRasterizerTests.Picture, 40, 20);
+        cache.GetOrRasterize(SvgRasterizerTests.Picture, 80, 40);
+        cache.GetOrRasterize(SvgRasterizerTests.Picture, 160, 80);
+        File.SetLastWriteTimeUtc(cache.EntryPath(key, 80, 40), DateTime.UtcNow.AddDays(-2));
+        File.SetLastWriteTimeUtc(cache.EntryPath(key, 40, 20), DateTime.UtcNow.AddDays(-1));
+        File.WriteAllBytes(cache.EntryPath(key, 40, 20) + ".1.1.tmp", [1, 2, 3]);
+        cache.TryRead(key, 160, 80);
+        var newest = new FileInfo(cache.EntryPath(key, 160, 80)).Length;
+
+        var freed = cache.Prune(newest);
+
+        Assert.Equal([Path.GetFileName(cache.EntryPath(key, 160, 80))], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.True(freed > 3);
+        Assert.Equal(0, cache.Prune(newest));
+    }
+
+    [Fact]
+    public void Reading_an_entry_marks_it_used_so_pruning_keeps_it()
+    {
+        var cache = new RasterCache(folder);
+        var key = RasterCache.KeyOf(SvgRasterizerTests.Picture);
+        cache.GetOrRasterize(SvgRasterizerTests.Picture, 40, 20);
+        cache.GetOrRasterize(SvgRasterizerTests.Picture, 80, 40);
+        File.SetLastWriteTimeUtc(cache.EntryPath(key, 40, 20), DateTime.UtcNow.AddDays(-2));
+        File.SetLastWriteTimeUtc(cache.EntryPath(key, 80, 40), DateTime.UtcNow.AddDays(-1));
+
+        cache.TryRead(key, 40, 20);
+        cache.Prune(new FileInfo(cache.EntryPath(key, 40, 20)).Length);
+
+        Assert.True(File.Exists(cache.EntryPath(key, 40, 20)));
+        Assert.False(File.Exists(cache.EntryPath(key, 80, 40)));
+    }
 }

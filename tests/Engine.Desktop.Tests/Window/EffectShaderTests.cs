@@ -40,6 +40,32 @@ public sealed class EffectShaderTests : IDisposable
         }
     }
 
+    [XvfbFact]
+    public void Ghost_vision_grains_the_whole_picture_green_and_moving_the_noise_moves_the_grain()
+    {
+        using (var screen = XvfbScreen.Start())
+        using (var probe = screen.StartDotnet("DesktopProbe.dll", "effect", folder))
+        {
+            Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(1)) == 0, probe.Output);
+        }
+
+        var ghost = Screenshot.Load(Path.Combine(folder, "ghost.png"));
+        var moved = Screenshot.Load(Path.Combine(folder, "ghost-moved.png"));
+
+        // Along a row across the white band, left edge to right edge of the band: every part
+        // of it is grained (not only the first tile of the noise), green only, and the moved
+        // noise puts other grain at the same pixels.
+        var row = Enumerable.Range(330, 300).Select(x => ghost.PixelAt(x, 400)).ToList();
+        Assert.All(row, p => Assert.True(p.R == 0 && p.B == 0, $"not green: {p}"));
+        foreach (var part in row.Chunk(60))
+        {
+            Assert.True(part.Max(p => p.G) - part.Min(p => p.G) > 40, "a part of the row without grain");
+        }
+
+        var differing = Enumerable.Range(330, 300).Count(x => Math.Abs(ghost.PixelAt(x, 400).G - moved.PixelAt(x, 400).G) > 10);
+        Assert.True(differing > 90, $"only {differing} of 300 pixels changed with the noise moved");
+    }
+
     private static void AssertNear((int R, int G, int B)[] expected, (int R, int G, int B)[] actual)
     {
         for (var i = 0; i < expected.Length; i++)

@@ -150,6 +150,29 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void A_clip_of_unknown_length_takes_the_length_its_opened_stream_reports()
+    {
+        var clock = new ManualClock();
+        var runtime = new Runtime(new MemoryPreferenceStore(), clock, new Logger()) { Audio = new StreamOfLength(0.25f) };
+        var speaker = new GameObject("Speaker");
+        var source = speaker.AddComponent<AudioSource>();
+        source.playOnEnable = false;
+        source.clip = new AudioClip("music/theme.ogg");
+        runtime.AddRoot(speaker);
+        source.Play();
+
+        var playing = new List<bool>();
+        for (var i = 0; i < 6; i++)
+        {
+            clock.Advance(0.0625);
+            runtime.RunFrame();
+            playing.Add(source.IsPlaying);
+        }
+
+        Assert.Equal([true, true, true, false, false, false], playing);
+    }
+
+    [Fact]
     public void Playback_time_runs_on_real_time_while_the_game_is_stopped()
     {
         var source = PlaceSpeaker();
@@ -214,5 +237,31 @@ public sealed class AudioSourceTests
             "SetVolumeAndLoop" => FormattableString.Invariant($"{call.Action} {call.Volume:0.###} {loop}"),
             _ => call.Action,
         };
+    }
+
+    // A device backend that learns the length only from the stream it opens.
+    private sealed class StreamOfLength(float seconds) : IAudioBackend
+    {
+        public float Play(AudioSource source, AudioClip clip, float volume, bool loop) => seconds;
+
+        public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
+        {
+        }
+
+        public void Pause(AudioSource source)
+        {
+        }
+
+        public void UnPause(AudioSource source)
+        {
+        }
+
+        public void Stop(AudioSource source)
+        {
+        }
+
+        public void SetVolumeAndLoop(AudioSource source, float volume, bool loop)
+        {
+        }
     }
 }

@@ -11,6 +11,19 @@ public sealed class ValueOriginTests : IDisposable
     public void Dispose() => content.Dispose();
 
     [Fact]
+    public void A_loader_for_the_game_keeps_no_origins_and_says_so_when_asked()
+    {
+        content.Write("scenes/s.yaml", """
+            objects:
+              - name: Shelf
+            """);
+        var game = new ContentLoader(content.Root, new TypeRegistry(typeof(ContentFolder).Assembly));
+
+        Assert.Equal("Shelf", game.BuildScene("scenes/s.yaml")[0].Name);
+        Assert.Throws<InvalidOperationException>(() => game.Origins);
+    }
+
+    [Fact]
     public void Fields_list_elements_and_records_are_known_by_their_file_and_line_and_an_override_by_the_scene()
     {
         content.Write("templates/box.yaml", """

@@ -117,4 +117,37 @@ public sealed class FrameQueryTests
         Assert.Equal([("Lamp", true), ("Wall", false), ("Menu", true), (null, false), ("Menu", false)], seen);
         Assert.Equal(PointerScene.Screen(500, 451), scene.Input.PointerPosition);
     }
+
+    [Fact]
+    public void A_still_pointer_follows_what_comes_under_it_when_the_scene_changes()
+    {
+        var scene = new PointerScene();
+        var lamp = scene.Box("Lamp", 0, 0);
+        var wall = scene.Root("Wall");
+        wall.LocalPosition = new Vector3(4, 0, 0);
+        wall.AddComponent<BoxCollider2D>();
+        var canvas = scene.Canvas();
+        var rect = scene.Rect(canvas.GameObject, "Menu", 0, 200, 100, 50);
+        rect.GameObject.AddComponent<Image>();
+        var button = rect.GameObject.AddComponent<Button>();
+        scene.Input.PointerMove(PointerScene.ScreenOfWorld(0, 0));
+        scene.Frame();
+
+        var seen = new List<(string?, bool)> { (scene.Input.HoveredObject?.Name, scene.Input.IsOverTappable) };
+        void Step(Action change)
+        {
+            change();
+            scene.Frame();
+            seen.Add((scene.Input.HoveredObject?.Name, scene.Input.IsOverTappable));
+        }
+
+        Step(() => { });
+        Step(() => lamp.SetActive(false));
+        Step(() => scene.Camera.GameObject.LocalPosition = new Vector3(4, 0, 0));
+        Step(() => scene.Input.PointerMove(PointerScene.Screen(500, 450)));
+        Step(() => button.interactable = false);
+        Step(() => rect.GameObject.SetActive(false));
+
+        Assert.Equal([("Lamp", true), ("Lamp", true), (null, false), ("Wall", false), ("Menu", true), ("Menu", false), (null, false)], seen);
+    }
 }

@@ -144,6 +144,25 @@ public sealed class RoutineTests
         Assert.False(routine.IsRunning);
     }
 
+    [Fact]
+    public void Stopping_an_owner_stops_its_routines_started_after_earlier_ones_ended_and_no_one_elses()
+    {
+        var other = new GameObject("Other").AddComponent<Owner>();
+        runtime.AddRoot(other.GameObject);
+        owner.StartRoutine(Steps("a", Wait.NextFrame));
+        Frames(2);
+        var later = owner.StartRoutine(Steps("b", Wait.NextFrame, Wait.NextFrame));
+        var others = other.StartRoutine(Steps("c", Wait.NextFrame, Wait.NextFrame));
+
+        owner.StopAllRoutines();
+        Frames(3);
+
+        Assert.Equal(["a0", "a1", "b0", "c0", "c1", "c2"], journal);
+        Assert.False(later.IsRunning);
+        Assert.False(others.IsRunning);
+        Assert.Equal(0, runtime.Routines.Count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

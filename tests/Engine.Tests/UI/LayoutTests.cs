@@ -59,6 +59,22 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void The_players_text_scale_multiplies_the_font_size_but_not_the_rectangle()
+    {
+        var scene = new PointerScene();
+        var canvas = scene.Canvas();
+        var label = scene.Rect(canvas.GameObject, "Title", 0, 0, 100, 100).GameObject.AddComponent<Label>();
+        label.fontSize = 40;
+        scene.Frame();
+        var (size, width) = (label.PixelFontSize, label.RectTransform!.ScreenRect.Width);
+
+        scene.Runtime.Display.TextScale = 1.5f;
+        scene.Frame();
+
+        Assert.Equal((size * 1.5f, width), (label.PixelFontSize, label.RectTransform.ScreenRect.Width));
+    }
+
+    [Fact]
     public void Moving_an_interface_object_by_its_position_keeps_it_there_through_later_layouts()
     {
         var scene = new PointerScene();

@@ -193,6 +193,13 @@ public sealed class Chapter1Player : IDisposable
 
     public bool Active(string name) => Game.Any(name) is { ActiveInHierarchy: true, IsDestroyed: false };
 
+    /// <summary>The opacity of a picture of the ink blot's cut scene, in the world or over it.</summary>
+    public float CutSceneAlpha(string name)
+    {
+        var picture = Game.Host.Find("Screens/VisionCutScene/" + name);
+        return picture.GetComponent<Graphic>()?.color.a ?? picture.Get<Engine.Rendering.SpriteRenderer>().color.a;
+    }
+
     /// <summary>Whether an object of that name still exists (collected items are destroyed).</summary>
     public bool Exists(string name) =>
         Game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Any(o => o.Name == name && !o.IsDestroyed);

@@ -1,5 +1,6 @@
 using DarazaZavev;
 using Engine.Rendering;
+using Engine.Rendering.PostProcessing;
 using Engine.Storage;
 using Engine.UI;
 
@@ -79,6 +80,58 @@ public sealed class Chapter1ScreensTests
             Assert.Empty(player.Game.Errors);
             Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
         }
+    }
+
+    [Fact]
+    public void The_desk_lamp_switches_the_desks_light_which_follows_the_saved_lamp_and_the_other_walls_keep_the_profiles_colour()
+    {
+        var warm = Color.Parse("#FFD9A0");
+        var ambient = Color.Parse("#9AA7B8");
+        var store = InChapter1();
+        using (var player = new Chapter1Player(store))
+        {
+            Assert.Equal(warm, Tint(player));
+
+            player.Tap("DeskLamp");
+            Assert.Equal(ambient, Tint(player));
+
+            player.Go("Left");
+            Assert.Equal(Color.White, Tint(player));
+            Assert.False(player.Game.Find<PostProcessVolume>("Camera").Profile!.grayscale!.color.OverrideState);
+        }
+
+        using (var player = new Chapter1Player(store))
+        {
+            Assert.Equal(ambient, Tint(player));
+            player.Tap("DeskLamp");
+            Assert.Equal(warm, Tint(player));
+        }
+    }
+
+    [Fact]
+    public void Once_ghost_vision_is_unlocked_the_blot_plays_its_cut_scene_again_from_the_start_and_the_card_asks_nothing_more()
+    {
+        var store = InChapter1();
+        store.SetInt("skill.GhostVision", 1);
+        store.SetString("Chapter1/SceneVariables", "{\"Variables\":[{\"Name\":\"inkblot.seen\"}]}");
+        using var player = new Chapter1Player(store);
+        player.Open("InkblotStand");
+        Assert.False(player.Active("GhostPopup"));
+
+        for (var round = 0; round < 2; round++)
+        {
+            player.Open("Inkblot");
+            player.Game.Host.RunSeconds(1f);
+            Assert.Equal("c1.vision", player.Screen);
+            Assert.Equal((1f, 0f, true), (player.CutSceneAlpha("Blot"), player.CutSceneAlpha("Face"), player.Active("Caption")));
+            player.Tap("Screens/VisionCutScene/Backdrop", 2f);
+            Assert.Equal((0f, 1f, false), (player.CutSceneAlpha("Blot"), player.CutSceneAlpha("Face"), player.Active("Caption")));
+            player.Tap("Screens/VisionCutScene/Backdrop", Chapter1Player.ScreenChange);
+            Assert.Equal("c1.inkblot", player.Screen);
+            Assert.False(player.Active("GhostPopup"));
+        }
+
+        Assert.Empty(player.Game.Errors);
     }
 
     [Fact]
@@ -177,6 +230,9 @@ public sealed class Chapter1ScreensTests
     }
 
     // Progress as the launcher leaves it once a new game has reached the chapter.
+    private static Color Tint(Chapter1Player player) =>
+        player.Game.Find<PostProcessVolume>("Camera").Profile!.grayscale!.color.Value;
+
     private static MemoryPreferenceStore InChapter1()
     {
         var store = new MemoryPreferenceStore();

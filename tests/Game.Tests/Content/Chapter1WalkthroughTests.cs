@@ -1,13 +1,15 @@
 using Engine.Rendering;
 using Engine.Storage;
 using Engine.UI;
+using Game.Tests.Support;
 
 namespace Game.Tests.Content;
 
 /// <summary>
 /// Chapter 1 played from a new game along its walkthrough, as far as the chapter is built:
 /// the tiles box, the desk drawer and the note, the archive, the key halves, the toy-room door,
-/// the keypad and the doorway to the closing cut scene, with a restart in the middle.
+/// the ink blot's cut scene and ghost vision, the boy in the toy room, the keypad and the
+/// doorway to the closing cut scene, with restarts on the way.
 /// </summary>
 public sealed class Chapter1WalkthroughTests
 {
@@ -66,7 +68,7 @@ public sealed class Chapter1WalkthroughTests
         player.Open("Drawer2");
         Assert.Equal("c1.drawer", player.Screen);
         player.SetDrawer(17);
-        Assert.True(player.Active("Tim"));
+        Assert.True(player.Game.Host.Find("Screens/DrawerCloseUp/Labels/Card/Tim").ActiveInHierarchy);
         Assert.Equal("#2-17", player.Game.Find<Label>("Number").text);
         Assert.Equal(texts.TimCard, player.Game.Find<Label>("Screens/DrawerCloseUp/Labels/Card/Tim/Text").text);
         player.Go("Bottom");
@@ -130,6 +132,64 @@ public sealed class Chapter1WalkthroughTests
         Assert.Equal(("c1.toyroom", "Bottom"), (player.Screen, player.ShownArrows));
         player.Go("Bottom");
 
+        // 6. The ink-blot card: the blot's cut scene, then ghost vision unlocked, on, and its eye.
+        player.Go("Left");
+        player.Go("Left");
+        Assert.Equal("c1.desk", player.Screen);
+        Assert.False(player.Active("GhostVision"));
+        player.Open("InkblotStand");
+        Assert.Equal(("c1.inkblot", "Bottom"), (player.Screen, player.ShownArrows));
+        Assert.False(player.Active("Drawing"));
+        player.Open("Inkblot");
+        Assert.Equal(("c1.vision", ""), (player.Screen, player.ShownArrows));
+        Assert.True(player.Variables.IsTriggerRised("inkblot.seen"));
+        player.Game.Host.RunSeconds(0.5f);
+        player.Tap("Screens/VisionCutScene/Backdrop");
+        player.Game.Host.RunUntil(() => player.CutSceneAlpha("GhostFlash") > 0.5f, 120, "the cyan flash");
+        player.Game.Host.RunSeconds(1f);
+        Assert.Equal((0f, 1f), (player.CutSceneAlpha("GhostFlash"), player.CutSceneAlpha("Face")));
+        Assert.Equal("c1.vision", player.Screen);
+        player.Tap("Screens/VisionCutScene/Backdrop", Chapter1Player.ScreenChange);
+        Assert.Equal("c1.inkblot", player.Screen);
+        Assert.Equal(1, store.GetInt("skill.GhostVision"));
+        Assert.Equal(texts.GhostVision, player.Game.Find<Label>("HUD/GhostPopup/Panel/Title").text);
+        player.Tap("HUD/GhostPopup/Panel/Ok");
+        Assert.False(player.Active("GhostPopup"));
+        Assert.True(Eye(player).IsOn);
+        Assert.True(player.Active("Drawing"));
+        player.Tap("HUD/Safe/GhostVision");
+        Assert.False(player.Active("Drawing"));
+        player.Tap("HUD/Safe/GhostVision");
+        Assert.True(player.Active("Drawing"));
+
+        // After a restart ghost vision is still unlocked and off, and the card stays a card.
+        player.Restart();
+        Assert.True(player.Active("GhostVision"));
+        Assert.False(Eye(player).IsOn);
+        player.Open("InkblotStand");
+        player.Game.Host.RunSeconds(1f);
+        Assert.Equal("c1.inkblot", player.Screen);
+        Assert.False(player.Active("Drawing") || player.Active("GhostPopup"));
+        player.Tap("HUD/Safe/GhostVision");
+        Assert.True(player.Active("Drawing"));
+        player.Go("Bottom");
+
+        // 7. The toy room: the boy and his horse sketch are there only in ghost vision.
+        player.Go("Right");
+        player.Go("Right");
+        player.Open("ToyroomDoor");
+        Assert.Equal("c1.toyroom", player.Screen);
+        Assert.True(player.Active("TimSprite") && player.Active("TimTalk") && player.Active("Sketch"));
+        player.Tap("TimTalk");
+        Assert.Contains("post event: talk.tim", player.Game.Infos);
+        player.Tap("DialogCanvas/Window/Panel/Answers/Answer1");
+        Assert.True(player.Variables.IsTriggerRised("tim.met"));
+        player.Tap("HUD/Safe/GhostVision");
+        Assert.False(player.Active("TimSprite") || player.Active("TimTalk") || player.Active("Sketch"));
+        player.Tap("HUD/Safe/GhostVision");
+        Assert.True(player.Active("TimSprite"));
+        player.Go("Bottom");
+
         // 10. The keypad: 1 2 0 4 opens the door, and the doorway leads out of the chapter.
         player.Go("Right");
         Assert.False(player.Active("Doorway"));
@@ -158,6 +218,8 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
     }
 
+    private static Toggle Eye(Chapter1Player player) => player.Game.Any("GhostVision").Get<Toggle>();
+
     /// <summary>What the walkthrough reads on the way, in one language.</summary>
     public sealed record Texts(
         string Intro,
@@ -173,7 +235,8 @@ public sealed class Chapter1WalkthroughTests
         string KeyHead,
         string ToyroomKey,
         string Locked,
-        string ArchiveOpen)
+        string ArchiveOpen,
+        string GhostVision)
     {
         public static Texts English { get; } = new(
             "ADMISSION NOTE\nPatient: Lena K., 24.\nComplaint: sees a boy nobody else sees.\nTreatment: Sleep Project, session one.\n- Dr. Morrow",
@@ -189,7 +252,8 @@ public sealed class Chapter1WalkthroughTests
             "Key head",
             "Toy-room key",
             "Locked. The keyhole is shaped like a rocking horse.",
-            "Something clicked open below the drawers.");
+            "Something clicked open below the drawers.",
+            "Ghost vision");
 
         public static Texts Russian { get; } = new(
             "ЗАПИСЬ О ПОСТУПЛЕНИИ\nПациентка: Лена К., 24 года.\nЖалоба: видит мальчика, которого не видит никто.\nЛечение: «Проект Сон», сеанс первый.\n- Д-р Морроу",
@@ -205,6 +269,7 @@ public sealed class Chapter1WalkthroughTests
             "Головка ключа",
             "Ключ от игровой",
             "Заперто. Замочная скважина в форме лошадки-качалки.",
-            "Под ящиками что-то щёлкнуло и открылось.");
+            "Под ящиками что-то щёлкнуло и открылось.",
+            "Призрачное зрение");
     }
 }

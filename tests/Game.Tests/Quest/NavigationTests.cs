@@ -79,6 +79,28 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void The_screens_one_tap_away_are_named_for_their_pictures_at_every_change_of_screen()
+    {
+        var scene = new QuestSceneBuilder
+        {
+            Screens = [("A", []), ("B", []), ("C", []), ("Hints", [])],
+            Links = [("A", Right, "", "B"), ("A", Custom, "door", "C"), ("A", Left, "", "A"), ("B", Left, "", "A"), ("C", Bottom, "", null)],
+            Configure = get => get("Systems").Get<ScreenSwitcher>().hintsScreen = get("Hints").Get<QuestScreen>(),
+        };
+        using var game = new GameHost(scene.Build);
+        game.Frame();
+        var switcher = game.Find<ScreenSwitcher>("Systems");
+        var expected = new List<string[]> { Expected(game) };
+        foreach (var step in new Action[] { () => switcher.Navigate(Right), switcher.ShowHintsScreen, () => switcher.Navigate(Bottom), () => switcher.Navigate(Left), () => switcher.currentScreen!.SwitchToScreen("door") })
+        {
+            step();
+            expected.Add(Expected(game));
+        }
+
+        Assert.Equal([["B", "C", "Hints"], ["A", "Hints"], ["B"], ["A", "Hints"], ["B", "C", "Hints"], ["Hints"]], expected);
+    }
+
+    [Fact]
     public void The_hints_screen_leads_back_down_to_where_it_was_opened()
     {
         var scene = new QuestSceneBuilder
@@ -243,4 +265,6 @@ public sealed class NavigationTests
 
     private static string ShownArrows(GameHost game) =>
         string.Join(" ", game.Any("Panel").Children.Where(a => a.ActiveSelf).Select(a => a.Name));
+
+    private static string[] Expected(GameHost game) => [.. game.Runtime.Pictures.Expected.Select(o => o.Name)];
 }

@@ -22,7 +22,7 @@ public sealed class PostEffectTests
             objects:
               - name: ScreenLight
                 components:
-                  - type: Dithering
+                  - type: AdjustLightSettings
               - name: Camera
                 components:
                   - type: Camera
@@ -43,7 +43,7 @@ public sealed class PostEffectTests
         game.Frame();
         var debug = game.Find<CameraPPDebug>("Camera");
         var profile = game.Find<PostProcessVolume>("Camera").Profile!;
-        var light = game.Find<Dithering>("ScreenLight");
+        var light = game.Find<AdjustLightSettings>("ScreenLight");
 
         debug.SwitchGrain();
         debug.SwitchVignette();

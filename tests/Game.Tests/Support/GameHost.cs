@@ -64,6 +64,10 @@ public sealed class GameHost : IDisposable
     public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8", float frameStep = 1f / 60f) =>
         new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale), frameStep));
 
+    /// <summary>A one-scene game whose links go to <paramref name="links"/>, so a test sees what was opened.</summary>
+    public static GameHost WithLinks(Func<IReadOnlyList<GameObject>> build, ILinkOpener links) =>
+        new(new HeadlessHost(() => new CodeScenes(("Chapter", build)), services: log => new ApplicationServices(log, links: links)));
+
     public void Dispose() => Host.Quit();
 
     // Every game sees a fixed locale, so no test depends on the machine it runs on.

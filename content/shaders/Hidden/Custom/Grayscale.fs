@@ -16,6 +16,7 @@ uniform float _VignettePower = 0.0;  // 0 leaves the corners, 1 darkens them to 
 uniform int GHOST_VISION = 0;        // the ghost look replaces the colours
 uniform vec4 _GhostColor = vec4(0.0, 1.0, 0.0, 1.0);
 uniform sampler2D _NoiseTex;         // grain of the ghost look; the host binds mid-grey when unset
+uniform vec4 _NoiseOffset = vec4(0.0); // xy: where the tiled noise is read from; moved to animate it
 uniform float _Fade = 1.0;           // 1 shows the picture, 0 is black
 
 out vec4 finalColor;
@@ -28,9 +29,10 @@ void main()
     float amount = clamp(_Blend, 0.0, 1.0);
     if (GHOST_VISION != 0)
     {
-        // One noise texel per picture pixel, tiled; mid-grey gives a grain of exactly 1.
-        vec2 tiles = vec2(textureSize(texture0, 0)) / vec2(textureSize(_NoiseTex, 0));
-        float grain = 0.5 + texture(_NoiseTex, fragTexCoord * tiles).r;
+        // One noise texel per two picture pixels, tiled by hand (textures are clamped at their
+        // edges); mid-grey gives a grain of exactly 1.
+        vec2 tiles = vec2(textureSize(texture0, 0)) / (2.0 * vec2(textureSize(_NoiseTex, 0)));
+        float grain = 0.5 + texture(_NoiseTex, fract(fragTexCoord * tiles + _NoiseOffset.xy)).r;
         look = _GhostColor.rgb * grey * grain;
         amount = 1.0;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>
@@ -33,6 +35,13 @@ public sealed class Grayscale
     /// <summary>1 shows the picture, 0 fades it fully to black.</summary>
     public ParameterOverride<float> fade = new(1f);
 
+    /// <summary>
+    /// Where the noise texture is read from, in fractions of the texture (0 to 1 each way).
+    /// Moving it animates the grain; since it is a setting, a picture drawn only on change still
+    /// follows it.
+    /// </summary>
+    public ParameterOverride<Vector2> noiseOffset = new(Vector2.Zero);
+
     /// <summary>Separate settings with the same values and overrides.</summary>
     public Grayscale Copy() => new()
     {
@@ -44,5 +53,6 @@ public sealed class Grayscale
         ghostColor = ghostColor.Copy(),
         noiseTexture = noiseTexture.Copy(),
         fade = fade.Copy(),
+        noiseOffset = noiseOffset.Copy(),
     };
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering.PostProcessing;
 
 /// <summary>
@@ -23,6 +25,8 @@ public sealed class GrayscaleRenderer
             if (settings.noiseTexture.Value is { } noise)
             {
                 Sheet.SetTexture("_NoiseTex", noise);
+                var offset = settings.noiseOffset.Value;
+                Sheet.SetVector("_NoiseOffset", new Vector4(offset.X, offset.Y, 0f, 0f));
             }
 
             Sheet.EnableKeyword(GhostVisionKeyword);

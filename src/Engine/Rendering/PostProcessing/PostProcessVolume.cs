@@ -15,8 +15,11 @@ public sealed class PostProcessVolume : Component
     public PostProcessProfile? sharedProfile;
 
     private readonly GrayscaleRenderer grayscale = new();
+    private readonly Material[] grayscalePass;
     private PostProcessProfile? profile;
     private PostProcessProfile? copiedFrom;
+
+    public PostProcessVolume() => grayscalePass = [grayscale.Sheet];
 
     /// <summary>This volume's copy of <see cref="sharedProfile"/>, made on first use and again when the asset is replaced.</summary>
     public PostProcessProfile? Profile
@@ -41,6 +44,14 @@ public sealed class PostProcessVolume : Component
     /// the full-screen passes to apply in order, each a material naming its shader with its
     /// inputs set. Empty when no effect is on.
     /// </summary>
-    public IReadOnlyList<Material> Render() =>
-        Profile?.grayscale is { enabled: true } settings ? [grayscale.Render(settings)] : [];
+    public IReadOnlyList<Material> Render()
+    {
+        if (Profile?.grayscale is not { enabled: true } settings)
+        {
+            return [];
+        }
+
+        grayscale.Render(settings);
+        return grayscalePass;
+    }
 }

@@ -1,3 +1,4 @@
+using DarazaZavev;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Timing;
@@ -8,8 +9,9 @@ namespace DialogueSystem;
 
 /// <summary>
 /// Types a translated text into a label one visible character per step, a second after the
-/// component's first frame; a tap from then on shows the whole text at once. A change of
-/// language shows the text in the new language at once, typed as far as it was.
+/// component's first frame, at the player's text speed (all at once for "instant"); a tap from
+/// then on shows the whole text at once. A change of language shows the text in the new
+/// language at once, typed as far as it was.
 /// </summary>
 public sealed class Typewriter : Component
 {
@@ -46,7 +48,7 @@ public sealed class Typewriter : Component
             subscribed.OnLocalizationLoad += Retranslate;
         }
 
-        typewriteCoroutine = StartRoutine(Typewrite(charDelay));
+        typewriteCoroutine = StartRoutine(Typewrite());
     }
 
     protected override void OnDestroy()
@@ -69,12 +71,20 @@ public sealed class Typewriter : Component
         Show();
     }
 
-    private IEnumerator<Wait> Typewrite(float delay)
+    private IEnumerator<Wait> Typewrite()
     {
         // The text is translated only now, so a language chosen during the first second counts.
         yield return Wait.Seconds(StartDelay);
         Translate();
         canSkip = true;
+        var delay = GameSettings.TypingDelay(Runtime.Prefs, charDelay);
+        if (delay <= 0f)
+        {
+            Done = true;
+            Show();
+            yield break;
+        }
+
         while (typed < text.Length)
         {
             typed++;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -42,7 +43,10 @@ public sealed class PostProcessVolumeTests : IDisposable
         Assert.False(ghost.HasProperty("_NoiseTex"));
 
         settings.noiseTexture.value = noise;
-        Assert.Same(noise, volume.Render()[0].GetTexture("_NoiseTex"));
+        settings.noiseOffset.Override(new Vector2(0.25f, 0.75f));
+        var grained = volume.Render()[0];
+        Assert.Same(noise, grained.GetTexture("_NoiseTex"));
+        Assert.Equal(new Vector4(0.25f, 0.75f, 0f, 0f), grained.GetVector("_NoiseOffset"));
 
         settings.useGhostVision.ClearOverride();
         Assert.False(volume.Render()[0].IsKeywordEnabled("GHOST_VISION"));

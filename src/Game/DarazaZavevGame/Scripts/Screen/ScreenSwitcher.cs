@@ -1,4 +1,5 @@
 using DarazaZavev.ContentCheck;
+using DarazaZavev.Skills;
 using Engine.Core;
 using Engine.Events;
 
@@ -15,6 +16,14 @@ public sealed class ScreenSwitcher : Component
 
     /// <summary>Scene data: the hints screen, which always leads back down to where it was opened.</summary>
     public QuestScreen? hintsScreen;
+
+    /// <summary>Scene data, may be empty: its switches are recorded, to be applied when the camera arrives.</summary>
+    public SkillsSwitcher? skillsSwitcher;
+
+    /// <summary>Scene data, may be empty: the vision each arrival at a screen puts back.</summary>
+    public VisionController? visionController;
+
+    private Skill _skill = Skill.None;
 
     /// <summary>Raised each time a screen becomes current; subscribers run in subscription order.</summary>
     public event Action<QuestScreen>? OnSelectScreen;
@@ -40,6 +49,7 @@ public sealed class ScreenSwitcher : Component
 
         currentScreen = screen;
         screen.OnUpdate += CurrentScreenUpdated;
+        Runtime.Pictures.Expect(Neighbours(screen).Select(s => s.GameObject));
         OnSelectScreen?.Invoke(screen);
     }
 
@@ -86,6 +96,9 @@ public sealed class ScreenSwitcher : Component
         ShowScreen(hintsScreen);
     }
 
+    /// <summary>Called by the camera as it arrives at a new screen: the active skill's vision applies again.</summary>
+    public void OnBeforeFadeOut() => visionController?.SwitchGhostMode(_skill == Skill.GhostVision);
+
     protected override void OnCreate()
     {
         sceneVariables = Runtime.FindFirst<SceneVariables>();
@@ -94,6 +107,19 @@ public sealed class ScreenSwitcher : Component
         foreach (var screen in screens)
         {
             screen.Setup(this);
+        }
+
+        if (skillsSwitcher != null)
+        {
+            skillsSwitcher.OnSkillSwitch += SkillSwitchHandler;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skillsSwitcher != null)
+        {
+            skillsSwitcher.OnSkillSwitch -= SkillSwitchHandler;
         }
     }
 
@@ -112,6 +138,23 @@ public sealed class ScreenSwitcher : Component
         }
     }
 
+    // Every screen one tap away: its links in any direction, and the hints screen.
+    private IEnumerable<QuestScreen> Neighbours(QuestScreen screen)
+    {
+        foreach (var link in screen.questScreenLinks)
+        {
+            if (link.questScreen != null && link.questScreen != screen)
+            {
+                yield return link.questScreen;
+            }
+        }
+
+        if (hintsScreen != null && hintsScreen != screen)
+        {
+            yield return hintsScreen;
+        }
+    }
+
     private void CurrentScreenUpdated()
     {
         if (currentScreen != null)
@@ -119,4 +162,6 @@ public sealed class ScreenSwitcher : Component
             OnUpdateScreen?.Invoke(currentScreen);
         }
     }
+
+    private void SkillSwitchHandler(Skill skill) => _skill = skill;
 }

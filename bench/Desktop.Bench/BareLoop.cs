@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// The chapter's display lists as the renderer made them, drawn straight into the window with
+/// raylib and nothing else: no world texture, no full-screen pass, no engine frame.
+/// </summary>
+internal sealed class BareLoop(DisplayList world, DisplayList overlay, Raylib_cs.Color background, Letterbox letterbox, float worldScale)
+{
+    private readonly DisplayListPainter painter = new();
+
+    public void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(letterbox.OffsetX, letterbox.OffsetY), Zoom = worldScale });
+        painter.Paint(world);
+        Raylib.EndMode2D();
+        Raylib.BeginMode2D(new Camera2D { Offset = new Vector2(letterbox.OffsetX, letterbox.OffsetY), Zoom = letterbox.Scale });
+        painter.Paint(overlay);
+        Raylib.EndMode2D();
+        Raylib.EndDrawing();
+    }
+}

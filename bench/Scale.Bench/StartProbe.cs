@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Desktop.Hosting;
+using Engine.Logging;
+using Engine.Services;
+using Engine.Storage;
+using Engine.Timing;
+
+namespace Scale.Bench;
+
+/// <summary>
+/// Starts the chapter through the real desktop host, as the game does, and reports the time
+/// from the process's start to the chapter's first interactive frame, the loading screen's
+/// own wait, and the resident memory a second after that frame.
+/// </summary>
+public static partial class StartProbe
+{
+    public static int Run(string content, string cache)
+    {
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        StartupProfile.Start(cache);
+        var logger = new Logger();
+        var ready = new ReadySink(started);
+        logger.AddSink(ready);
+        var settings = new DesktopHostSettings
+        {
+            Title = "Scale bench",
+            ContentRoot = content,
+            CacheFolder = cache,
+            Launch = new LaunchOptions { Frames = 150 },
+        };
+        var host = new DesktopHost(settings, logger);
+        var scenes = ChapterScene.Source(content);
+        var code = host.Run(services =>
+        {
+            var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger, scenes, app: new ApplicationServices(logger)) { Audio = NullAudioBackend.Instance };
+            runtime.LoadScene(ChapterScene.BuildIndex);
+            return runtime;
+        });
+        if (code != 0 || ready.Figures == null)
+        {
+            Console.Error.WriteLine("The chapter never became ready to draw.");
+            return 1;
+        }
+
+        return Figures.Report(ready.Figures);
+    }
+
+    [GeneratedRegex(@"^Scene 'Chapter1' ready to draw after (\d+) ms")]
+    private static partial Regex ReadyLine();
+
+    // Notes the moment the chapter is ready and samples the memory a second later, while it plays.
+    private sealed class ReadySink(DateTime started) : ILogSink
+    {
+        public Dictionary<string, double>? Figures { get; private set; }
+
+        public void Write(LogEntry entry)
+        {
+            if (entry.Level >= LogLevel.Error)
+            {
+                Console.Error.WriteLine(entry);
+            }
+
+            if (ReadyLine().Match(entry.Message) is not { Success: true } match)
+            {
+                return;
+            }
+
+            var figures = new Dictionary<string, double>
+            {
+                ["startToInteractiveMs"] = (DateTime.UtcNow - started).TotalMilliseconds,
+                ["loadingScreenMs"] = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+            };
+            var sampler = new Thread(() =>
+            {
+                Thread.Sleep(1000);
+                figures["residentMb"] = global::Scale.Bench.Figures.ResidentMegabytes();
+                Figures = figures;
+            })
+            {
+                IsBackground = true,
+            };
+            sampler.Start();
+        }
+    }
+}

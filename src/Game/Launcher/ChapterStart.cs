@@ -1,0 +1,24 @@
+using Engine.Core;
+
+namespace DarazaZavev;
+
+/// <summary>Starting a chapter from the menu: through the relaunch scene to the launcher, which wipes the progress and opens the chapter's first scene.</summary>
+public static class ChapterStart
+{
+    public const int RelaunchScene = 1;
+
+    /// <summary>The first scene of a chapter after the first; the first chapter starts where a new game does.</summary>
+    public static int FirstSceneOf(int chapter) => chapter switch
+    {
+        2 => 8,
+        1 => 5,
+        _ => -1,
+    };
+
+    public static void Start(Runtime runtime, int chapter)
+    {
+        runtime.Prefs.SetInt(ProgressKeys.IsFirstRun, 0);
+        runtime.Prefs.SetInt(ProgressKeys.LastLoadedScene, FirstSceneOf(chapter));
+        runtime.LoadScene(RelaunchScene);
+    }
+}
