@@ -17,23 +17,20 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_three_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
     {
         using var game = Open();
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Larvae", "Aquarium", "Filter"];
 
         Assert.Equal(("Keypad", "Keypad"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Bedside", "Bedside"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal("Keypad", Current(game));
-        game.Host.Tap("HUD/Left");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        foreach (var screen in ring.Skip(1).Append("Keypad"))
+        {
+            Go(game, "HUD/Right");
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
+        Go(game, "HUD/Left");
+        Assert.Equal(("Filter", "Filter"), (Current(game), Caption(game)));
         Assert.Empty(game.Errors);
     }
 
@@ -59,9 +56,22 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        WinLarvae(game);
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+
+        Go(game, "HUD/Right");
+        WinAquarium(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+
+        Go(game, "HUD/Right");
+        WinFilter(game);
+        Assert.True(game.Any("Key").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        string[] wins = ["keypad", "bedside", "liquids", "larvae", "aquarium", "filter"];
+        Assert.All(wins, key => Assert.True(variables.IsTriggerRised($"gallery.{key}.win"), key));
+        Assert.Equal(wins.Length, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -70,8 +80,13 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.True(game.Any("Opened").ActiveSelf);
-        Assert.Empty(PuzzleObjects(game));
+        Assert.Equal(["Stage"], PuzzleObjects(game).Select(o => o.Name));
         Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Key").ActiveSelf);
+        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
         Go(game, "HUD/Left");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
@@ -145,6 +160,40 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    private static void WinLarvae(GameHost game)
+    {
+        foreach (var larva in LarvasSolver.Solve(game.Find<MGLarvas>("Screens/Larvae/Box/Game").answerData, new MGLarvasData { states = [0, 0, 0] })!)
+        {
+            game.Host.Tap($"Screens/Larvae/Box/Game/Larva{larva}");
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Larvae/Box/Game"));
+    }
+
+    private static void WinAquarium(GameHost game)
+    {
+        var view = game.Find<MGAquariumKeycodeView>("Screens/Aquarium/Lock");
+        foreach (var wheel in AquariumKeycodeSolver.Solve(view, [.. view.items.Select(i => i.GetCurrentStateId())], [3, 1, 5])!)
+        {
+            game.Host.Tap($"Screens/Aquarium/Lock/Game/Wheel{wheel}");
+            game.Host.RunSeconds(0.2f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Aquarium/Lock/Game"));
+    }
+
+    private static void WinFilter(GameHost game)
+    {
+        string[] buttons = ["Pour12", "Pour13", "Pour23", "Pour21", "Pour31", "Pour32"];
+        foreach (var id in FilterSolver.Solve([8, 5, 3], [8, 0, 0], [4, 4, 0])!)
+        {
+            game.Host.Tap($"Screens/Filter/Stage/{buttons[id]}");
+        }
+
+        game.Frame();
     }
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
