@@ -13,8 +13,6 @@ public struct MGLarvasData
 
     public readonly int Length => states?.Length ?? 0;
 
-    public readonly bool SameAs(MGLarvasData otherData) => answer == otherData.answer;
-
     public readonly void ResetStates() => Array.Clear(states ?? []);
 
     public readonly MGLarvasData DeepCopy() => new() { answer = answer, states = states?.ToArray() };

@@ -27,8 +27,6 @@ public sealed class MGLarvasView : MiniGameView
     private MGLarvas? miniGame;
     private float returnTimestamp = -1f;
 
-    public bool TweezersAway => returnTimestamp > 0f;
-
     public override void ItemChanged(IMiniGameItem item)
     {
         var i = item.GetIndex();
