@@ -49,6 +49,28 @@ public sealed class AquariumLockTests
         Assert.Equal(["3", "1", "5"], view.texts.Select(t => t.text));
     }
 
+    [Theory]
+    [InlineData("SwapRight", 0, new[] { 1, 0, 2 }, 2)]
+    [InlineData("SwapLeft", 2, new[] { 0, 2, 1 }, 0)]
+    public void A_swap_exchanges_neighbours_and_the_wheel_at_the_end_rattles(string change, int swapped, int[] after, int end)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(AquariumScene.ItemKey + "game", """{"states":[0,1,2]}""");
+        using var content = AquariumScene.Write(wheel: "MiniGameItem", change: change);
+        using var game = GameHost.ForContent(content.Root, store);
+        game.Frame();
+        var view = game.Find<MGAquariumKeycodeView>("Lock");
+        var rest = view.items[end].GameObject.LocalPosition;
+
+        game.Host.Tap($"Wheel{swapped}");
+        game.Host.Tap($"Wheel{end}");
+        game.Frame(2);
+
+        Assert.Equal(after, view.items.Select(i => i.GetCurrentStateId()));
+        Assert.Equal(after.Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), view.texts.Select(t => t.text));
+        Assert.NotEqual(rest, view.items[end].GameObject.LocalPosition);
+    }
+
     [Fact]
     public void A_saved_layout_comes_back_in_the_wheels_and_their_labels()
     {

@@ -11,7 +11,7 @@ public static class AquariumScene
 {
     public const string ItemKey = "c2.aquarium.LidConnector";
 
-    public static ContentFolder Write(string propagation = "RandomOrder", string wheel = "MiniGameRotorItem") => PuzzleContent.With($$"""
+    public static ContentFolder Write(string propagation = "RandomOrder", string wheel = "MiniGameRotorItem", string change = "Increase") => PuzzleContent.With($$"""
           - name: Systems
             components:
               - type: SceneVariables
@@ -44,7 +44,7 @@ public static class AquariumScene
                         items: [Game/Wheel0, Game/Wheel1, Game/Wheel2]
                         texts: [Labels/Text0, Labels/Text1, Labels/Text2]
                         propagationMethod: {{propagation}}
-                        itemStateChangeType: Increase
+                        itemStateChangeType: {{change}}
                         statesCount: 10
                     children:
                       - name: Labels
@@ -72,5 +72,6 @@ public static class AquariumScene
                             components:
                               - {type: {{type}}{{(type == "MiniGameRotorItem" ? ", UseLocalAngle: true" : "")}}}
                               - {type: BoxCollider2D, size: [1, 1]}
+                              - type: Rattle
         """;
 }

@@ -89,7 +89,7 @@ public sealed class WindowSillTests
         var rest = game.Any("Sill").LocalPosition;
 
         sill.OnPointerClick();
-        game.Host.RunSeconds(0.1f);
+        game.Frame(2);
 
         Assert.NotEqual(rest, game.Any("Sill").LocalPosition);
         Assert.Equal((FlyesFood.State.Empty, "key:1"), (sill.currentState, Inventory.Instance!.Slots()));
