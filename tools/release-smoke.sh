@@ -3,8 +3,8 @@
 # executable checks all content and plays every walkthrough (so trimming lost nothing the
 # content reaches); then, under Xvfb on a fresh data folder, it opens its window at the start
 # and in chapter 1, where the music plays. Each run's picture must not be blank, its log must
-# hold no error, and the log must show the font baked and the sound device opened (ALSA's null
-# device stands in for a sound card).
+# hold no error, and the log must show the content read from beside the executable, the font
+# baked and the sound device opened (ALSA's null device stands in for a sound card).
 #
 #   tools/release-smoke.sh quiet-ward-VERSION-linux-x64.tar.gz
 set -euo pipefail
@@ -32,7 +32,7 @@ play() {
   if grep -F '[Error]' "$data/game.log"; then
     fail "$name: the published game logged an error"
   fi
-  for line in "Baked the font 'DejaVuSans.ttf'" "AUDIO: Device initialized successfully"; do
+  for line in "Content folder: '$(dirname "$game")/content'." "Baked the font 'DejaVuSans.ttf'" "AUDIO: Device initialized successfully"; do
     grep -qF "$line" "$data/game.log" || fail "$name: the log lacks '$line'"
   done
   python3 "$here/release/screenshot-check.py" "$data/shot.png" "$name"

@@ -99,6 +99,10 @@ public static class Program
 
         var log = logger.Channel("game");
         log.Info($"Data folder: '{dataFolder}'.");
+        if (contentRoot != null)
+        {
+            log.Info($"Content folder: '{contentRoot}'.");
+        }
 
         var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
         if (buildList == null || !File.Exists(buildList))
@@ -106,7 +110,7 @@ public static class Program
             log.Error($"The game's content was not found: there is no content/build.yaml{(contentRoot == null ? "" : $" in '{contentRoot}'")}.");
             return host.ShowMessage(
                 "The game's content is missing",
-                "There is no content/build.yaml beside the game. Run the game from its folder, or reinstall it.");
+                "There is no content/build.yaml beside the game. Unpack the whole download again, or reinstall the game.");
         }
 
         YamlSceneSource scenes;

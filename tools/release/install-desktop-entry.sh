@@ -10,6 +10,9 @@ mkdir -p "$applications"
 case "$here" in
   *[\"\\\$\`]*) echo "Move the game to a folder whose path has no \", \\, \$ or \` first." >&2; exit 1 ;;
 esac
-sed -e "s|^Exec=.*|Exec=\"$here/QuietWard\"|" -e "s|^Icon=.*|Icon=$here/content/icon.svg|" \
+# & and | mean something to sed in a replacement; % starts a field code in Exec.
+path="$(printf '%s' "$here" | sed 's/[&|]/\\&/g')"
+exec_path="$(printf '%s' "$path" | sed 's/%/%%/g')"
+sed -e "s|^Exec=.*|Exec=\"$exec_path/QuietWard\"|" -e "s|^Icon=.*|Icon=$path/content/icon.svg|" \
   "$here/quiet-ward.desktop" > "$applications/quiet-ward.desktop"
 echo "Added Quiet Ward to the applications menu: $applications/quiet-ward.desktop"
