@@ -17,20 +17,25 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Larvae", "Aquarium", "Filter"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Larvae", "Aquarium", "Filter"];
 
-        Assert.Equal(("Keypad", "Keypad"), (Current(game), Caption(game)));
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
-            Go(game, "HUD/Right");
+            game.Host.Tap("HUD/Right");
+            game.Host.RunSeconds(0.5f);
             Assert.Equal((screen, screen), (Current(game), Caption(game)));
         }
 
-        Go(game, "HUD/Left");
-        Assert.Equal(("Filter", "Filter"), (Current(game), Caption(game)));
+        foreach (var screen in ring.Reverse().Take(2))
+        {
+            game.Host.Tap("HUD/Left");
+            game.Host.RunSeconds(0.5f);
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
         Assert.Empty(game.Errors);
     }
 
@@ -56,22 +61,9 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
-        Go(game, "HUD/Right");
-        WinLarvae(game);
-        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
-
-        Go(game, "HUD/Right");
-        WinAquarium(game);
-        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
-
-        Go(game, "HUD/Right");
-        WinFilter(game);
-        Assert.True(game.Any("Key").ActiveSelf);
-
         var variables = game.Find<SceneVariables>("Systems");
-        string[] wins = ["keypad", "bedside", "liquids", "larvae", "aquarium", "filter"];
-        Assert.All(wins, key => Assert.True(variables.IsTriggerRised($"gallery.{key}.win"), key));
-        Assert.Equal(wins.Length, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -80,18 +72,52 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.True(game.Any("Opened").ActiveSelf);
-        Assert.Equal(["Stage"], PuzzleObjects(game).Select(o => o.Name));
-        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
-        Go(game, "HUD/Left");
-        Assert.True(game.Any("Key").ActiveSelf);
-        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
+        Assert.DoesNotContain(PuzzleObjects(game), OnWonScreen);
+        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true).Where(item => OnWonScreen(item.GameObject)), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Right");
+        Go(game, "HUD/Right");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
         Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_vivarium_puzzles_won_by_taps_open_their_quest_items_and_stay_won_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        Go(game, "HUD/Left");
+        WinFilter(game);
+        Assert.True(game.Any("Key").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinAquarium(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+
+        Go(game, "HUD/Left");
+        WinLarvae(game);
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.filter.win", "gallery.aquarium.win", "gallery.larvae.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Key").ActiveSelf);
+        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
+        Go(game, "HUD/Left");
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
         Assert.Empty(game.Errors);
     }
 
@@ -195,6 +221,10 @@ public sealed class GalleryTests
 
         game.Frame();
     }
+
+    // The three screens this test wins; the toy-room screens have tests of their own.
+    private static bool OnWonScreen(GameObject o) =>
+        new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
         game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.GetComponent<MiniGame>() != null);

@@ -98,7 +98,9 @@ public sealed class Toilet : BasicItem
 
     protected override void LateUpdate()
     {
-        if (currentState == State.Flush && animator != null && animator.CurrentStateNormalizedTime > FlushEnd)
+        // Only the flush's own animation counts: right after the trigger the animator still
+        // stands in the resting state, long past its end.
+        if (currentState == State.Flush && animator != null && animator.IsInState(StateName(State.Flush)) && animator.CurrentStateNormalizedTime > FlushEnd)
         {
             SetState(State.Idle);
         }
@@ -110,5 +112,7 @@ public sealed class Toilet : BasicItem
         ShowState();
     }
 
-    private void ShowState() => animator?.SetTrigger($"state{(int)currentState}");
+    private static string StateName(State state) => $"state{(int)state}";
+
+    private void ShowState() => animator?.SetTrigger(StateName(currentState));
 }

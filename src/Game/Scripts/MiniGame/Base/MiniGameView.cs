@@ -74,6 +74,19 @@ public abstract class MiniGameView : Component
         }
     }
 
+    /// <summary>
+    /// Switches a piece off for good (after the win) with its tap area, so that nothing is left
+    /// to tap that would not answer.
+    /// </summary>
+    public static void Retire(IMiniGameItem piece)
+    {
+        piece.Disable();
+        if (piece.GameObject.GetComponent<Engine.Physics.BoxCollider2D>() is { } tapArea)
+        {
+            tapArea.Enabled = false;
+        }
+    }
+
     public Vector2 GetItemSize()
     {
         float cols = colsCount;

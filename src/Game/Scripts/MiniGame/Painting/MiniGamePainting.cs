@@ -13,11 +13,7 @@ public sealed class MiniGamePainting : MiniGame
 
     public bool gameFinished;
 
-    public int SlotsCount => 16;
-
     public override object? GetData() => data;
-
-    public void CopyDataToAnswer() => answerData.states = data.states;
 
     public override void UpdateData(object gameData)
     {

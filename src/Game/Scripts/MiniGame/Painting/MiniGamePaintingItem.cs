@@ -46,15 +46,6 @@ public sealed class MiniGamePaintingItem : MiniGameItem
     /// <summary>Scale change per second.</summary>
     public float speed = 15f;
 
-    private IReadOnlyList<Sprite?> pieceSprites = [];
-
-    /// <summary>Set-up with the picture's pieces, entry 0 the blank.</summary>
-    public void Setup(MiniGameView view, Vector2 size, int index, IReadOnlyList<Sprite?> pictures)
-    {
-        pieceSprites = pictures;
-        Setup(view, size, index);
-    }
-
     public override void Setup(MiniGameView view, Vector2 size, int index)
     {
         base.Setup(view, size, index);
@@ -68,8 +59,8 @@ public sealed class MiniGamePaintingItem : MiniGameItem
 
     public override void SetCurrentStateId(int id)
     {
-        spriteIndex = id >= 0 && id < pieceSprites.Count ? id : 0;
-        targetSpriteRenderer.sprite = pieceSprites.Count > 0 ? pieceSprites[spriteIndex] : null;
+        spriteIndex = id >= 0 && id < sprites.Length ? id : 0;
+        targetSpriteRenderer.sprite = sprites.Length > 0 ? PieceAt(spriteIndex) : null;
         if (hideBaseOnZeroState && spriteRenderer != null)
         {
             spriteRenderer.Enabled = id != 0;
@@ -79,11 +70,11 @@ public sealed class MiniGamePaintingItem : MiniGameItem
         stateId = id;
     }
 
-    public override int GetStatesCount() => pieceSprites.Count;
+    public override int GetStatesCount() => sprites.Length;
 
     public void UpdateScale()
     {
-        var piece = pieceSprites.Count > 0 ? pieceSprites[^1] : null;
+        var piece = sprites.Length > 0 ? PieceAt(sprites.Length - 1) : null;
         if (!controlSize || piece == null)
         {
             return;
@@ -96,6 +87,9 @@ public sealed class MiniGamePaintingItem : MiniGameItem
             boxCollider2D.size = natural;
         }
     }
+
+    // Entry 0 of a cut picture is the blank: it has no image.
+    private Sprite? PieceAt(int index) => sprites[index];
 
     protected override void LateUpdate()
     {

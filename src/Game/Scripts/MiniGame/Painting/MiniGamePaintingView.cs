@@ -29,9 +29,6 @@ public sealed class MiniGamePaintingView : MiniGameView
     /// <summary>The missing piece, 0-based in cut order.</summary>
     public int absentId;
 
-    /// <summary>A note for content authors on what the missing piece is.</summary>
-    public string? absentItem;
-
     public MiniGamePainting? miniGame;
 
     public List<MiniGamePaintingItem> itemsList = [];
@@ -120,7 +117,7 @@ public sealed class MiniGamePaintingView : MiniGameView
             var piece = Runtime.Instantiate(slotPrefab, rootTransform).GetComponent<MiniGamePaintingItem>()!;
             NamePiece(piece, index);
             piece.GameObject.LocalPosition = GetItemPosition(index / colsCount, index % colsCount);
-            piece.Setup(this, size, index, sprites);
+            piece.Setup(this, size, index, sprites!);
             piece.SetCurrentStateId(layout[index]);
             itemsList.Add(piece);
         }
@@ -143,9 +140,7 @@ public sealed class MiniGamePaintingView : MiniGameView
 
     public MiniGamePaintingData BuildData() => new() { states = [.. itemsList.Select(piece => piece.GetCurrentStateId())] };
 
-    public void DisableAllSlots() => itemsList.ForEach(piece => piece.Disable());
-
-    public void EnableAllSlots() => itemsList.ForEach(piece => piece.Enable());
+    public void DisableAllSlots() => itemsList.ForEach(Retire);
 
     private int[] FreshLayout() =>
     [

@@ -30,7 +30,7 @@ public sealed class HorseSolver : IPuzzleCheck
 
         if ((model.ProblemOf(model.data) ?? model.ProblemOf(model.answerData)) is { } fault)
         {
-            return $"the starting pose or the answer has {fault}";
+            return $"the starting pose or the answer does not fit: {fault}";
         }
 
         return Solve(model.data.states!, model.answerData.states!) == null ? "no taps reach the answer" : null;

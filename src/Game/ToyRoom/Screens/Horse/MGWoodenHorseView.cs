@@ -58,7 +58,7 @@ public sealed class MGWoodenHorseView : MiniGameView
         }
     }
 
-    public override void OnWin() => Array.ForEach(Parts, part => part.Disable());
+    public override void OnWin() => Array.ForEach(Parts, Retire);
 
     public override void ItemChanged(IMiniGameItem item)
     {

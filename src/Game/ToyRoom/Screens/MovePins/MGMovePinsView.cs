@@ -52,7 +52,7 @@ public sealed class MGMovePinsView : MiniGameView
         }
     }
 
-    public override void OnWin() => itemsList.ForEach(pin => pin.Disable());
+    public override void OnWin() => itemsList.ForEach(Retire);
 
     // Pins go by drags; a plain tap shakes the pin to say so.
     public override void ItemChanged(IMiniGameItem item) => Refuse(item);

@@ -92,7 +92,6 @@ public sealed class PinDragDrop : MiniGameItem, IBeginDragHandler, IDragHandler,
         }
 
         drag = true;
-        currentSlot.availableSlots = [];
         View.StartDrag(this);
     }
 
@@ -105,6 +104,8 @@ public sealed class PinDragDrop : MiniGameItem, IBeginDragHandler, IDragHandler,
 
         var world = camera.ScreenToWorld(eventData.Position);
         var pointer = new Vector3(world.X, world.Y, GameObject.Position.Z);
+        // Which holes are free changes with every move of every pin, so it is looked up afresh.
+        currentSlot.UpdateAvailableSlots();
         currentSlot = currentSlot.FindNearestSlot(GameObject.Position);
         targetPosition = currentSlot.GetNearestPosition(targetPosition, pointer);
     }
@@ -139,6 +140,7 @@ public sealed class PinDragDrop : MiniGameItem, IBeginDragHandler, IDragHandler,
         wasInMove = false;
         if (Vector3.Distance(targetPosition, currentSlot.position) > movementTreshold)
         {
+            currentSlot.UpdateAvailableSlots();
             var hole = currentSlot.FindNearestSlot(targetPosition);
             moveToCount |= hole != currentSlot;
             currentSlot = hole;

@@ -32,7 +32,7 @@ public sealed class PinSlot : Component
     /// </summary>
     public Vector3 GetNearestPosition(Vector3 currentPos, Vector3 targetPos)
     {
-        availableSlots = [.. connectedSlots.Where(slot => slot != null && gameView != null && gameView.IsSlotEmpty(slot))];
+        UpdateAvailableSlots();
         points = [.. availableSlots.Select(slot => Project(targetPos, position, slot.position))];
         if (points.Count == 0)
         {
@@ -62,6 +62,10 @@ public sealed class PinSlot : Component
         var halfGroove = Vector3.Distance(position, availableSlots[pick].position) / 2f;
         return Vector3.Distance(point, midPoint) > halfGroove ? FindNearestSlot(point).position : point;
     }
+
+    /// <summary>Finds which neighbours are free now, for <see cref="FindNearestSlot"/> and the groove points.</summary>
+    public void UpdateAvailableSlots() =>
+        availableSlots = [.. connectedSlots.Where(slot => slot != null && gameView != null && gameView.IsSlotEmpty(slot))];
 
     /// <summary>
     /// The free neighbour nearest to a point (as last worked out), first on a tie; with

@@ -2,6 +2,7 @@ using System.Numerics;
 using DarazaZavev;
 using Engine.Content;
 using Engine.Core;
+using Engine.Events;
 
 namespace Qorv.MiniGames;
 
@@ -86,6 +87,7 @@ public sealed class MGRotatePinsView : MiniGameView
     }
 
     /// <summary>Index 1 turns disk 2, index 2 disk 3, any other disk 1.</summary>
+    [ContentCallable]
     public void RotateDiskClockwise(int index)
     {
         var disk = index switch
@@ -106,8 +108,9 @@ public sealed class MGRotatePinsView : MiniGameView
         }
 
         inMotion = true;
-        var centre = disk.GameObject.Position;
-        foreach (var pin in itemsList.Where(pin => Vector3.Distance(pin.GameObject.Position, centre) <= diskRadius + distanceTreshold))
+        // Measured in the frame the pins and disks share, so a scaled board still finds its pins.
+        var centre = disk.GameObject.LocalPosition;
+        foreach (var pin in itemsList.Where(pin => Vector3.Distance(pin.GameObject.LocalPosition, centre) <= diskRadius + distanceTreshold))
         {
             pin.GameObject.SetParent(disk.GameObject, keepWorldPosition: true);
         }

@@ -33,14 +33,19 @@ public sealed class MGToySolders : MiniGame
         }
     }
 
+    /// <summary>
+    /// Takes a board and tests it. A board of no cells is what a board that never started saves
+    /// (it is switched off until enabled): there is nothing in it to take.
+    /// </summary>
     public override void UpdateData(object gameData)
     {
-        if (gameFinished)
+        var update = (MGToySoldersData)gameData;
+        if (gameFinished || update.Length == 0)
         {
             return;
         }
 
-        data = (MGToySoldersData)gameData;
+        data = update;
         if (!data.hasSolder)
         {
             Log.Info("fail");
@@ -68,21 +73,17 @@ public sealed class MGToySolders : MiniGame
     {
         var update = (MGToySoldersData)gameData;
         var cells = initialDatas.Length > 0 ? initialDatas[0].Length : 0;
+        if (update.Length == 0)
+        {
+            return null;
+        }
+
         if (update.Length != cells)
         {
             return $"a board of {update.Length} cells for one of {cells}";
         }
 
         return update.states!.Any(s => s < 0) ? "a cell state below 0" : null;
-    }
-
-    /// <summary>Makes the current board the current round's starting board (an authoring aid).</summary>
-    public void SaveToInitial()
-    {
-        if (HasRound && data.states != null)
-        {
-            initialDatas[currentRound] = new MGToySoldersData { states = (int[])data.states.Clone() };
-        }
     }
 
     protected override void OnBeforeFirstFrame()

@@ -1,6 +1,7 @@
 using DarazaZavev;
 using Engine.Content;
 using Engine.Core;
+using Engine.Events;
 using Direction = Qorv.MiniGames.SoldiersSlide.Direction;
 
 namespace Qorv.MiniGames;
@@ -15,10 +16,6 @@ public sealed class MGToySoldersView : MiniGameView
     public Template? slotPrefab;
 
     public GameObject? rootTransform;
-
-    public MiniGameKeycodeView.ItemStateChangeType itemStateChangeType;
-
-    public int statesCount = 10;
 
     /// <summary>What shakes when a push or a reset is refused; may be absent.</summary>
     public Rattle? refusedRattle;
@@ -50,14 +47,19 @@ public sealed class MGToySoldersView : MiniGameView
     {
     }
 
+    [ContentCallable]
     public void MoveLeft() => Push(Direction.Left);
 
+    [ContentCallable]
     public void MoveRight() => Push(Direction.Right);
 
+    [ContentCallable]
     public void MoveUp() => Push(Direction.Up);
 
+    [ContentCallable]
     public void MoveDown() => Push(Direction.Down);
 
+    [ContentCallable]
     public void Reset()
     {
         if (!IsPlaying || !miniGame!.HasRound)
@@ -70,9 +72,6 @@ public sealed class MGToySoldersView : MiniGameView
         ShowBoard();
         PlayAudio();
     }
-
-    /// <summary>Makes the current board the current round's starting board (an authoring aid).</summary>
-    public void SaveToInitial() => miniGame?.SaveToInitial();
 
     // Played once the model has started (it is switched off until the board is enabled) and
     // while its object is still there.
