@@ -30,10 +30,12 @@ public sealed class LarvaeTests
         Assert.Equal((reached, won), (index, last));
     }
 
-    [Fact]
-    public void The_box_is_won_by_taps_in_order_and_the_jar_opens()
+    [Theory]
+    [InlineData("destroyGameOnWin: true")]
+    [InlineData("destroyGameOnWin: false")]
+    public void The_box_is_won_by_taps_in_order_and_the_jar_opens(string connector)
     {
-        using var content = LarvaeScene.Write();
+        using var content = LarvaeScene.Write(connector: connector);
         using var game = GameHost.ForContent(content.Root);
         game.Frame();
 
@@ -45,6 +47,7 @@ public sealed class LarvaeTests
         Assert.Contains("Win!", game.Infos);
         Assert.Equal(1, game.Store.GetInt(LarvaeScene.ItemKey + "connector"));
         Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Jar").currentStateId);
+        Assert.All(game.Runtime.FindAll<MGLarvaItem>(includeInactive: true), larva => Assert.False(larva.GetComponent<Engine.Physics.BoxCollider2D>()!.Enabled));
     }
 
     [Fact]

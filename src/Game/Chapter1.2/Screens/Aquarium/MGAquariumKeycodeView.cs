@@ -140,7 +140,7 @@ public sealed class MGAquariumKeycodeView : MiniGameView
     {
         foreach (var item in items)
         {
-            item.Disable();
+            Retire(item);
         }
     }
 

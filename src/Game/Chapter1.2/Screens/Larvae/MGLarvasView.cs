@@ -53,7 +53,7 @@ public sealed class MGLarvasView : MiniGameView
     {
         foreach (var larva in larvas)
         {
-            larva.Disable();
+            Retire(larva);
         }
     }
 
