@@ -20,7 +20,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -80,6 +80,44 @@ public sealed class GalleryTests
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
         Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_vivarium_puzzles_won_by_taps_open_their_quest_items_and_stay_won_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        Go(game, "HUD/Left");
+        WinFilter(game);
+        Assert.True(game.Any("Key").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinAquarium(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+
+        Go(game, "HUD/Left");
+        WinLarvae(game);
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.filter.win", "gallery.aquarium.win", "gallery.larvae.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Key").ActiveSelf);
+        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
+        Go(game, "HUD/Left");
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
         Assert.Empty(game.Errors);
     }
 
@@ -148,6 +186,40 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    private static void WinLarvae(GameHost game)
+    {
+        foreach (var larva in LarvasSolver.Solve(game.Find<MGLarvas>("Screens/Larvae/Box/Game").answerData, new MGLarvasData { states = [0, 0, 0] })!)
+        {
+            game.Host.Tap($"Screens/Larvae/Box/Game/Larva{larva}");
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Larvae/Box/Game"));
+    }
+
+    private static void WinAquarium(GameHost game)
+    {
+        var view = game.Find<MGAquariumKeycodeView>("Screens/Aquarium/Lock");
+        foreach (var wheel in AquariumKeycodeSolver.Solve(view, [.. view.items.Select(i => i.GetCurrentStateId())], [3, 1, 5])!)
+        {
+            game.Host.Tap($"Screens/Aquarium/Lock/Game/Wheel{wheel}");
+            game.Host.RunSeconds(0.2f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Aquarium/Lock/Game"));
+    }
+
+    private static void WinFilter(GameHost game)
+    {
+        string[] buttons = ["Pour12", "Pour13", "Pour23", "Pour21", "Pour31", "Pour32"];
+        foreach (var id in FilterSolver.Solve([8, 5, 3], [8, 0, 0], [4, 4, 0])!)
+        {
+            game.Host.Tap($"Screens/Filter/Stage/{buttons[id]}");
+        }
+
+        game.Frame();
     }
 
     // The three screens this test wins; the toy-room screens have tests of their own.
