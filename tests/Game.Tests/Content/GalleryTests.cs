@@ -17,7 +17,7 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_three_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
     {
         using var game = Open();
 
@@ -30,10 +30,13 @@ public sealed class GalleryTests
         Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
         game.Host.Tap("HUD/Right");
         game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Lift", "Lift"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
         Assert.Equal("Keypad", Current(game));
         game.Host.Tap("HUD/Left");
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        Assert.Equal(("Lift", "Lift"), (Current(game), Caption(game)));
         Assert.Empty(game.Errors);
     }
 
@@ -59,9 +62,14 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        WinLiftPanel(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Lift/LiftDoor").currentStateId);
+        Assert.True(game.Any("Open").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.lift.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -70,8 +78,11 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.True(game.Any("Opened").ActiveSelf);
-        Assert.Empty(PuzzleObjects(game));
+        Assert.Equal(["Panel"], PuzzleObjects(game).Select(o => o.Name));
         Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Open").ActiveSelf);
+        Assert.All(game.Any("Panel").Children, lamp => Assert.Equal(1, lamp.Get<MGInversionItem>().GetCurrentStateId()));
         Go(game, "HUD/Left");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
@@ -145,6 +156,21 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    // The panel stays after the win, lit, as the lift's doors stay open.
+    private static void WinLiftPanel(GameHost game)
+    {
+        var view = game.Find<MGInversionView>("Screens/Lift/Panel");
+        var items = view.items!;
+        int[][] neighbours = [.. items.Select(item => item.neighbours.Select(n => Array.IndexOf(items, n)).ToArray())];
+        foreach (var tap in InversionSolver.Solve(view.miniGame!.data.states!, neighbours, view.miniGame.answerData.states!)!)
+        {
+            game.Host.Tap(items[tap].GameObject);
+        }
+
+        game.Frame();
+        Assert.True(view.finished);
     }
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
