@@ -2,6 +2,7 @@ using DarazaZavev;
 using DarazaZavev.Screen;
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Support;
 using Qorv.MiniGames;
@@ -33,10 +34,13 @@ public sealed class GalleryTests
         Assert.Equal(("Lift", "Lift"), (Current(game), Caption(game)));
         game.Host.Tap("HUD/Right");
         game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Safe", "Safe"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
         Assert.Equal("Keypad", Current(game));
         game.Host.Tap("HUD/Left");
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Lift", "Lift"), (Current(game), Caption(game)));
+        Assert.Equal(("Safe", "Safe"), (Current(game), Caption(game)));
         Assert.Empty(game.Errors);
     }
 
@@ -67,8 +71,13 @@ public sealed class GalleryTests
         Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Lift/LiftDoor").currentStateId);
         Assert.True(game.Any("Open").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        OpenSafe(game);
+        Assert.True(game.Any("SafeInside").ActiveSelf);
+        Assert.False(game.Any("SafeFront").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.lift.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.lift.win", "gallery.safe.open"], key => Assert.True(variables.IsTriggerRised(key), key));
         Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
@@ -80,6 +89,8 @@ public sealed class GalleryTests
         Assert.True(game.Any("Opened").ActiveSelf);
         Assert.Equal(["Panel"], PuzzleObjects(game).Select(o => o.Name));
         Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("SafeInside").ActiveSelf);
         Go(game, "HUD/Left");
         Assert.True(game.Any("Open").ActiveSelf);
         Assert.All(game.Any("Panel").Children, lamp => Assert.Equal(1, lamp.Get<MGInversionItem>().GetCurrentStateId()));
@@ -156,6 +167,27 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    // Taps on the dial's halves, the way a touchpad player turns it: up to 4, down to 8, up to 2.
+    private static void OpenSafe(GameHost game)
+    {
+        var dial = game.Find<SafeDiskDrag>("Screens/Safe/SafeFront/Dial");
+        var centre = Camera.Main(game.Runtime)!.WorldToScreen(dial.GameObject.TransformPoint(System.Numerics.Vector2.Zero));
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        foreach (var (side, count) in new[] { (-1, 4), (1, 6), (-1, 4) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Host.TapAt(centre + new System.Numerics.Vector2(side * 60f, 0f));
+                game.Host.RunSeconds(0.6f);
+            }
+        }
+
+        Assert.True(dial.safeLock.IsOpen);
+        Assert.False(game.Any("SafeInside").ActiveSelf);
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        game.Frame();
     }
 
     // The panel stays after the win, lit, as the lift's doors stay open.
