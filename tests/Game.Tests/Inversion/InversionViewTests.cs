@@ -59,11 +59,9 @@ public sealed class InversionViewTests
         Assert.Equal(["data", "data", "win", "data"], journal.Entries);
         Assert.Contains("Win!", scene.Game.Infos);
         Assert.True(scene.View.finished);
-        Assert.All(scene.Pieces, piece => Assert.False(piece.Enabled));
+        Assert.All(scene.Pieces, piece => Assert.False(piece.Enabled || piece.GameObject.GetComponent<Engine.Physics.BoxCollider2D>()!.Enabled));
         Assert.Equal((false, 1), (scene.Door.bLocked, scene.Door.currentStateId));
         Assert.Equal(1, scene.Game.Store.GetInt(InversionScene.ConnectorKey + "connector"));
-        scene.Tap(2);
-        Assert.Equal([1, 1, 1, 1, 1], scene.Shown);
         scene.Game.Frame();
         Assert.True(scene.Game.Find<DarazaZavev.SceneVariables>("Systems").IsTriggerRised("panel.win"));
     }

@@ -78,8 +78,5 @@ public sealed class InversionSolver : IPuzzleCheck
 
     /// <summary>A problem for every inversion puzzle under the roots of a scene file that cannot be won.</summary>
     public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
-        from view in roots.SelectMany(root => root.GetComponentsInChildren<MGInversionView>(includeInactive: true))
-        let problem = Verify(view)
-        where problem != null
-        select new ContentProblem(file, 0, view.GameObject.Path, nameof(MGInversionView), problem);
+        PuzzleProblems.Of<MGInversionView>(file, roots, Verify);
 }

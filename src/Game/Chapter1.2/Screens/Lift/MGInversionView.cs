@@ -69,11 +69,12 @@ public sealed class MGInversionView : MiniGameView
 
     public MGInversionData BuildData() => new() { states = [.. (items ?? []).Select(piece => piece.GetCurrentStateId())] };
 
+    /// <summary>The pieces and their tap areas go off, so the lit panel has nothing left to tap.</summary>
     public void DisableAllSlots()
     {
         foreach (var piece in items ?? [])
         {
-            piece.Disable();
+            Retire(piece);
         }
     }
 }

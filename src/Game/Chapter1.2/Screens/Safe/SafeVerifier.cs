@@ -67,8 +67,5 @@ public sealed class SafeVerifier : IPuzzleCheck
     }
 
     public IEnumerable<ContentProblem> Check(string file, IEnumerable<GameObject> roots) =>
-        from dial in roots.SelectMany(root => root.GetComponentsInChildren<SafeDiskDrag>(includeInactive: true))
-        let problem = Verify(dial)
-        where problem != null
-        select new ContentProblem(file, 0, dial.GameObject.Path, nameof(SafeDiskDrag), problem);
+        PuzzleProblems.Of<SafeDiskDrag>(file, roots, Verify);
 }
