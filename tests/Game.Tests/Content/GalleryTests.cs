@@ -2,6 +2,7 @@ using DarazaZavev;
 using DarazaZavev.Screen;
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Support;
 using Qorv.MiniGames;
@@ -20,7 +21,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -90,6 +91,9 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
+        // Past the safe and the lift, which stand between the keypad and the filter.
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
         Go(game, "HUD/Left");
         WinFilter(game);
         Assert.True(game.Any("Key").ActiveSelf);
@@ -112,12 +116,46 @@ public sealed class GalleryTests
 
         Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
         Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
         Assert.True(game.Any("Key").ActiveSelf);
         Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
         Go(game, "HUD/Left");
         Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
         Go(game, "HUD/Left");
         Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_safe_by_taps_and_the_lift_panel_open_and_stay_open_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        Go(game, "HUD/Left");
+        OpenSafe(game);
+        Assert.True(game.Any("SafeInside").ActiveSelf);
+        Assert.False(game.Any("SafeFront").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinLiftPanel(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Lift/LiftDoor").currentStateId);
+        Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.safe.open", "gallery.lift.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("SafeInside").ActiveSelf);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
+        Assert.All(game.Host.Find("Screens/Lift/Panel").Children, lamp => Assert.Equal(1, lamp.Get<MGInversionItem>().GetCurrentStateId()));
         Assert.Empty(game.Errors);
     }
 
@@ -223,6 +261,42 @@ public sealed class GalleryTests
     }
 
     // The three screens this test wins; the toy-room screens have tests of their own.
+    // Taps on the dial's halves, the way a touchpad player turns it: up to 4, down to 8, up to 2.
+    private static void OpenSafe(GameHost game)
+    {
+        var dial = game.Find<SafeDiskDrag>("Screens/Safe/SafeFront/Dial");
+        var centre = Camera.Main(game.Runtime)!.WorldToScreen(dial.GameObject.TransformPoint(System.Numerics.Vector2.Zero));
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        foreach (var (side, count) in new[] { (-1, 4), (1, 6), (-1, 4) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Host.TapAt(centre + new System.Numerics.Vector2(side * 60f, 0f));
+                game.Host.RunSeconds(0.6f);
+            }
+        }
+
+        Assert.True(dial.safeLock.IsOpen);
+        Assert.False(game.Any("SafeInside").ActiveSelf);
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        game.Frame();
+    }
+
+    // The panel stays after the win, lit, as the lift's doors stay open.
+    private static void WinLiftPanel(GameHost game)
+    {
+        var view = game.Find<MGInversionView>("Screens/Lift/Panel");
+        var items = view.items!;
+        int[][] neighbours = [.. items.Select(item => item.neighbours.Select(n => Array.IndexOf(items, n)).ToArray())];
+        foreach (var tap in InversionSolver.Solve(view.miniGame!.data.states!, neighbours, view.miniGame.answerData.states!)!)
+        {
+            game.Host.Tap(items[tap].GameObject);
+        }
+
+        game.Frame();
+        Assert.True(view.finished);
+    }
+
     private static bool OnWonScreen(GameObject o) =>
         new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 
