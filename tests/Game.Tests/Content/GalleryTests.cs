@@ -17,7 +17,7 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_three_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
     {
         using var game = Open();
 
@@ -30,10 +30,13 @@ public sealed class GalleryTests
         Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
         game.Host.Tap("HUD/Right");
         game.Host.RunSeconds(0.5f);
+        Assert.Equal(("Checkers", "Checkers"), (Current(game), Caption(game)));
+        game.Host.Tap("HUD/Right");
+        game.Host.RunSeconds(0.5f);
         Assert.Equal("Keypad", Current(game));
         game.Host.Tap("HUD/Left");
         game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
+        Assert.Equal(("Checkers", "Checkers"), (Current(game), Caption(game)));
         Assert.Empty(game.Errors);
     }
 
@@ -59,9 +62,13 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        WinCheckers(game);
+        Assert.True(game.Any("Solved").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.checkers.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -72,6 +79,8 @@ public sealed class GalleryTests
         Assert.True(game.Any("Opened").ActiveSelf);
         Assert.Empty(PuzzleObjects(game));
         Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Solved").ActiveSelf);
         Go(game, "HUD/Left");
         Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
@@ -145,6 +154,20 @@ public sealed class GalleryTests
 
         game.Frame();
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
+    }
+
+    private static void WinCheckers(GameHost game)
+    {
+        var view = game.Find<MGCheckersView>("Table");
+        var slides = CheckersSolver.Solve(view.rowsCount, view.colsCount, MGCheckersView.StartSquares, ((MGCheckers)view.game).answerData)!;
+        foreach (var (checker, square) in slides)
+        {
+            game.Host.Tap(view.checkers[checker].GameObject);
+            game.Host.Tap(view.squares[square].GameObject);
+            game.Host.RunSeconds(1f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Checkers/Table/Game"));
     }
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
