@@ -59,6 +59,24 @@ public sealed class DesktopHost
         Scene? shown = null;
         var requested = default(PictureRequestStamp);
         var frames = 0;
+        string? screenshot = null;
+
+        // Made once: the loop's steady turn allocates nothing.
+        Action input = () =>
+        {
+            mouse.Feed(runtime, window.Compositor.Letterbox);
+            KeyboardBridge.Feed(runtime);
+        };
+        Action beforeShow = () =>
+        {
+            window.Capture.TakePending();
+            if (screenshot != null)
+            {
+                window.SaveScreenshot(screenshot);
+            }
+        };
+        Action draw = () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, beforeShow);
+        Action drawLoading = () => DrawLoading(window, 0f, screenshot);
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitSignalled)
@@ -83,21 +101,8 @@ public sealed class DesktopHost
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
             window.Audio?.Update();
-            var screenshot = ScreenshotDue(frames + 1);
-            runtime.RunFrame(
-                input: () =>
-                {
-                    mouse.Feed(runtime, window.Compositor.Letterbox);
-                    KeyboardBridge.Feed(runtime);
-                },
-                draw: loading ? () => DrawLoading(window, 0f, screenshot) : () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, () =>
-                {
-                    window.Capture.TakePending();
-                    if (screenshot != null)
-                    {
-                        window.SaveScreenshot(screenshot);
-                    }
-                }));
+            screenshot = ScreenshotDue(frames + 1);
+            runtime.RunFrame(input, loading ? drawLoading : draw);
             mouse.UpdateCursor(runtime);
             frames++;
 

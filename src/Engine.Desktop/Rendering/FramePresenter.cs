@@ -18,13 +18,14 @@ internal sealed class FramePresenter
 {
     // A window uncovered on a desktop without a compositor may lose its picture unseen, so a
     // still screen is drawn again now and then all the same.
-    private const double RefreshSeconds = 2.0;
+    private const double RefreshSeconds = 5.0;
 
     private readonly SceneRenderer renderer;
     private readonly FrameCompositor compositor;
     private readonly ScreenEffect effect;
     private readonly DisplayListPainter painter = new();
     private readonly SpriteShading shading;
+    private readonly BackgroundCover cover = new();
     private readonly List<Material> passes = [];
     private readonly Func<Sprite, Texture2D?> fullScreenTexture;
     private DisplayList world = new();
@@ -131,18 +132,18 @@ internal sealed class FramePresenter
     }
 
     // The world straight into the window, with the effect applied picture by picture when
-    // there is one; the background is then a quad so that it is shaded too.
+    // there is one; the background is a quad so that it is shaded too, unless a picture hides it.
     private void DrawWorldStraight(Material? shaded, Raylib_cs.Color background)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         compositor.BeginOverlay();
-        if (shaded == null)
-        {
-            Raylib.DrawRectangle(0, 0, DesignResolution.Width, DesignResolution.Height, background);
-        }
-        else
+        if (shaded != null)
         {
             shading.Begin(shaded, compositor.Picture);
+        }
+
+        if (!cover.Hides(world))
+        {
             Raylib.DrawRectangle(0, 0, DesignResolution.Width, DesignResolution.Height, background);
         }
 

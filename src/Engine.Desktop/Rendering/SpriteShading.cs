@@ -15,7 +15,8 @@ internal sealed class SpriteShading(ScreenEffect effect)
 {
     public const string ShaderName = "Hidden/Custom/GrayscaleSprites";
 
-    private static readonly HashSet<string> Known = ["_Blend", "_Color", "_VignettePower", "_GhostColor", "_NoiseTex", "_Fade"];
+    // The inputs this shader uses, and those only ghost vision reads, which stay set after it is switched off.
+    private static readonly HashSet<string> Known = ["_Blend", "_Color", "_VignettePower", "_Fade", "_GhostColor", "_NoiseTex", "_NoiseOffset"];
 
     private (Material? Material, int Version, bool Fits) checkedLast;
 
@@ -52,7 +53,7 @@ internal sealed class SpriteShading(ScreenEffect effect)
 
     public static void End() => Raylib.EndShaderMode();
 
-    private static bool Fits(Material material) =>
+    internal static bool Fits(Material material) =>
         !material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword)
         && material.Keywords.All(k => k == GrayscaleRenderer.GhostVisionKeyword)
         && material.Floats.Keys.Concat(material.Colors.Keys).Concat(material.Vectors.Keys).Concat(material.Textures.Keys).All(Known.Contains);

@@ -26,6 +26,21 @@ public sealed class ContentFiles
         return AssetPath.TryNormalize(assetPath, out var normalized, out problem) && TryResolveNormalized(normalized, out fullPath, out problem);
     }
 
+    /// <summary>
+    /// What is wrong with an asset path itself, its form or a link out of the folder, whether or
+    /// not a file is there yet; none when the path is fine.
+    /// </summary>
+    public string? RefusalOf(string assetPath)
+    {
+        if (!AssetPath.TryNormalize(assetPath, out var normalized, out var problem))
+        {
+            return problem;
+        }
+
+        var real = RealPath(Path.Combine(Root, normalized.Replace('/', Path.DirectorySeparatorChar)));
+        return real != null && !IsInside(real) ? $"'{normalized}' leads out of content/ through a link" : null;
+    }
+
     internal bool TryResolveNormalized(string normalized, out string fullPath, out string problem)
     {
         problem = "";

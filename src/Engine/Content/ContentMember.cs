@@ -14,6 +14,9 @@ internal sealed class ContentMember(FieldInfo? fieldInfo, PropertyInfo? property
     /// <summary>Whether a text member is declared as one that may hold none; "text:" with nothing after it gives "" otherwise.</summary>
     public bool MayHoldNone { get; } = (fieldInfo?.FieldType ?? property!.PropertyType) == typeof(string) && WriteState(fieldInfo, property) == NullabilityState.Nullable;
 
+    /// <summary>Whether the member is a text naming a file under the content folder.</summary>
+    public bool NamesContentFile { get; } = ((MemberInfo?)fieldInfo ?? property!).IsDefined(typeof(ContentFileAttribute), inherit: true);
+
     public object? GetValue(object target) => fieldInfo != null ? fieldInfo.GetValue(target) : property!.GetValue(target);
 
     public void SetValue(object target, object? value)

@@ -67,6 +67,12 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
                 value = "";
             }
 
+            if (member.NamesContentFile && value is string { Length: > 0 } path && content.Files.RefusalOf(path) is { } fileProblem)
+            {
+                Problem(valueNode, self, at, fileProblem);
+                continue;
+            }
+
             try
             {
                 member.SetValue(target, value);

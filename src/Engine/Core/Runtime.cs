@@ -445,8 +445,9 @@ public sealed class Runtime
         }
         catch (Exception e)
         {
-            // A fault in the building code itself, not in the content: the scene stays as the player left it.
-            log.Error($"Scene {buildIndex} could not be built; staying in '{ActiveScene.Name}'. {e.GetType().Name}: {e.Message}", e);
+            // A fault in the code that builds the scene rather than in its content.
+            log.Error($"Scene {buildIndex} could not be built; the game shows a message instead. {e.GetType().Name}: {e.Message}", e);
+            ShowProblem("This part of the game cannot be opened", $"The scene '{Scenes.NameOf(buildIndex)}' could not be built. The log has the details.", launcherBroken: buildIndex == 0);
             return;
         }
 

@@ -26,7 +26,10 @@ public sealed class HeadlessHost
     /// <param name="store">The store the game keeps across restarts; an in-memory one by default.</param>
     /// <param name="startScene">The build index loaded at each start; none to start empty.</param>
     /// <param name="frameStep">Seconds of game and real time per frame.</param>
-    /// <param name="services">Makes the application services for each start; the defaults otherwise.</param>
+    /// <param name="services">
+    /// Makes the application services for each start; by default links are only recorded and the
+    /// user's locale names no language, whatever the machine's, so a game plays alike everywhere.
+    /// </param>
     public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f, Func<Logger, ApplicationServices>? services = null)
     {
         this.sceneSource = sceneSource;
@@ -202,9 +205,13 @@ public sealed class HeadlessHost
         Runtime.RunFrame();
     }
 
+    // "C" is the locale that names no language; the process's own LANG is never read.
+    private static ApplicationServices MachineFreeServices(Logger log) =>
+        new(log, environment: variable => variable == "LC_ALL" ? "C" : null);
+
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource(), app: services?.Invoke(Logger)) { Audio = Audio };
+        var runtime = new Runtime(Store, clock, Logger, sceneSource(), app: (services ?? MachineFreeServices)(Logger)) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);

@@ -83,13 +83,19 @@ public sealed class Material : Asset
     /// The asset loader of material files (registered by the content loader): a YAML or JSON
     /// mapping of <see cref="MaterialFile"/>, the shader's name and the inputs it starts with.
     /// </summary>
-    /// <exception cref="FormatException">The file names no shader.</exception>
+    /// <exception cref="FormatException">The file names no shader, or one whose file would lie outside content/.</exception>
     public static Material Load(AssetFile file)
     {
         var data = file.ReadRecord<MaterialFile>();
         if (string.IsNullOrWhiteSpace(data.shader))
         {
             throw new FormatException("a material names its shader: 'shader' is missing or empty");
+        }
+
+        // The desktop backend reads the shader from shaders/NAME.fs under content/.
+        if (file.Content.Files.RefusalOf($"shaders/{data.shader}.fs") is { } refusal)
+        {
+            throw new FormatException($"the shader '{data.shader}' cannot be read from content/: {refusal}");
         }
 
         var material = new Material(data.shader);

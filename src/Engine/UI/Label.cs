@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Engine.UI;
 
 /// <summary>
@@ -15,6 +17,7 @@ public sealed class Label : Graphic
     public string text = "";
 
     /// <summary>A font file under content/; empty for the game's default font.</summary>
+    [ContentFile]
     public string font = "";
 
     /// <summary>Height of a line in canvas units.</summary>

@@ -28,7 +28,7 @@ public sealed class CollectItemPopup : Component
 
         if (description != null)
         {
-            description.text = LC.TR(itemData.info ?? "").ToUpperInvariant();
+            description.text = LC.Upper(LC.TR(itemData.info ?? ""));
         }
 
         if (icon != null)

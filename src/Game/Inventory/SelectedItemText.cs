@@ -10,7 +10,7 @@ internal static class SelectedItemText
     {
         if (allCapital)
         {
-            label.text = label.text.ToUpperInvariant();
+            label.text = LC.Upper(label.text);
         }
 
         if (useLocaleFont && LocalizationController.instance?.GetFont(false) is { } font)

@@ -55,6 +55,8 @@ public sealed class FieldErrorTests : IDisposable
     [InlineData("item: C:/secret.yaml", "Kinds.item: asset path 'C:/secret.yaml' must be relative to content/")]
     [InlineData("item: 'data\\x.yaml'", "Kinds.item: asset path 'data\\x.yaml' must use '/' between folders")]
     [InlineData("item: [a]", "Kinds.item: expected an asset path, got a list")]
+    [InlineData("file: /etc/passwd", "Kinds.file: asset path '/etc/passwd' must be relative to content/")]
+    [InlineData("file: fonts/../../x.ttf", "Kinds.file: asset path 'fonts/../../x.ttf' must not contain '..'")]
     [InlineData("big: 99999999999999999999", "Kinds.big: expected an integer from -9223372036854775808 to 9223372036854775807, got '99999999999999999999'")]
     public void A_wrong_value_is_named_with_file_line_object_and_field(string field, string expected)
     {

@@ -46,6 +46,7 @@ public sealed class ValueKindsTests : IDisposable
                     maybe: ~
                     Speed: 3
                     item: data/key.yaml
+                    file: fonts/later.ttf
             """);
 
         var k = content.Loader.BuildScene("scenes/kinds.yaml")[0].GetComponent<Kinds>()!;
@@ -79,6 +80,7 @@ public sealed class ValueKindsTests : IDisposable
         Assert.Equal(3f, k.Speed);
         Assert.Equal("key.brass", k.item!.key);
         Assert.Equal("data/key.yaml", k.item.Path);
+        Assert.Equal("fonts/later.ttf", k.file);
     }
 
     [Theory]

@@ -87,6 +87,29 @@ public sealed class LifecycleOrderTests
             },
             ["E.OnCreate", "A.OnBeforeFirstFrame", "A.Update", "A.LateUpdate", "E.OnEnable",
              "E.OnBeforeFirstFrame", "A.Update", "E.Update", "A.LateUpdate", "E.LateUpdate", "E.OnDisable"]),
+        ["switched off and on between frames, a component updates once"] = (
+            f =>
+            {
+                f.Runtime.RunFrame();
+                f.Journal.Clear();
+                f.RecorderOf(f.A).Enabled = false;
+                f.RecorderOf(f.A).Enabled = true;
+                f.Runtime.RunFrame();
+            },
+            ["A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate"]),
+        ["switched off before its first frame, a component starts only once switched on again"] = (
+            f =>
+            {
+                var e = new GameObject("E");
+                var recorder = f.Record(e);
+                f.Runtime.AddRoot(e);
+                recorder.Enabled = false;
+                f.Runtime.RunFrame();
+                recorder.Enabled = true;
+                f.Runtime.RunFrame();
+            },
+            ["E.OnCreate", "E.OnEnable", "E.OnDisable", "A.OnBeforeFirstFrame", "A.Update", "A.LateUpdate",
+             "E.OnEnable", "E.OnBeforeFirstFrame", "A.Update", "E.Update", "A.LateUpdate", "E.LateUpdate"]),
         ["pause and resume reach active components"] = (
             f =>
             {

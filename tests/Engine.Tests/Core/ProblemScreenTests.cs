@@ -13,11 +13,13 @@ public sealed class ProblemScreenTests
     private static readonly CodeSceneSource Scenes = new(
         ("Start", () => [new GameObject("Title")]),
         ("Room", () => [new GameObject("Lamp")]),
-        ("Broken", () => throw new ContentException("scenes/broken.yaml:3: /Lamp: unknown component type 'Lantern'")));
+        ("Broken", () => throw new ContentException("scenes/broken.yaml:3: /Lamp: unknown component type 'Lantern'")),
+        ("Faulty", () => throw new InvalidOperationException("the builder tripped")));
 
     [Theory]
     [InlineData(7, "There is no scene 7 in this version of the game.")]
     [InlineData(2, "The scene 'Broken' has a fault in its content: scenes/broken.yaml:3: /Lamp: unknown component type 'Lantern'. The log lists every problem.")]
+    [InlineData(3, "The scene 'Faulty' could not be built. The log has the details.")]
     public void A_scene_that_cannot_load_is_replaced_by_the_screen_whose_button_leads_back_to_the_start(int index, string body)
     {
         var host = new HeadlessHost(() => Scenes, startScene: 1);

@@ -47,6 +47,16 @@ public sealed class HeadlessHostTests : IDisposable
         Assert.Equal("Still waiting after 10 frames for: the lamp", error.Message);
     }
 
+    // CI runs the tests under a Russian locale too; a headless game must play alike there.
+    [Fact]
+    public void The_machines_locale_never_reaches_a_headless_game()
+    {
+        var host = Host();
+        host.Restart();
+
+        Assert.Equal("", host.Runtime.App.SystemLanguage);
+    }
+
     [Fact]
     public void Restart_starts_the_game_again_on_the_same_store()
     {

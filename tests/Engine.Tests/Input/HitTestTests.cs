@@ -65,6 +65,21 @@ public sealed class HitTestTests
     }
 
     [Fact]
+    public void The_canvas_objects_own_graphic_takes_taps_that_miss_its_elements()
+    {
+        var scene = new PointerScene();
+        Sorted(scene.Box("Desk", 0, 0, width: 20, height: 10), 5, 100);
+        var canvas = scene.Canvas("Backdrop");
+        canvas.GameObject.AddComponent<Image>();
+        scene.Record(canvas.GameObject);
+        Element(scene, canvas.GameObject, "Panel");
+
+        scene.Tap(PointerScene.Screen(900, 450));
+
+        Assert.Equal(["Backdrop.OnPointerDown(900,450)", "Backdrop.OnPointerUp(900,450)", "Backdrop.OnTap(900,450)"], scene.Journal);
+    }
+
+    [Fact]
     public void The_canvas_with_the_higher_sorting_order_is_on_top_whatever_the_hierarchy()
     {
         var scene = new PointerScene();

@@ -7,25 +7,43 @@ namespace Engine.Tests.Physics;
 
 public sealed class ColliderTests
 {
-    // An L made of a 4 x 1 foot and a 1 x 4 upright, so its bounding box's middle is outside.
-    private static readonly Vector2[] LShape = [new(0, 0), new(4, 0), new(4, 1), new(1, 1), new(1, 4), new(0, 4)];
+    // An L made of a 4 x 1 foot and a 1 x 4 upright, so its bounding box's middle is outside;
+    // a right triangle and a dart with slanted sides, so the crossing point of each edge matters.
+    private static readonly Dictionary<string, Vector2[]> Shapes = new()
+    {
+        ["L"] = [new(0, 0), new(4, 0), new(4, 1), new(1, 1), new(1, 4), new(0, 4)],
+        ["triangle"] = [new(0, 0), new(4, 0), new(0, 4)],
+        ["dart"] = [new(0, 0), new(4, 2), new(0, 4), new(2, 2)],
+    };
 
     [Theory]
-    [InlineData(0.5f, 0.5f, true)]
-    [InlineData(3.5f, 0.5f, true)]
-    [InlineData(0.5f, 3.5f, true)]
-    [InlineData(2f, 2f, false)]
-    [InlineData(3.5f, 3.5f, false)]
-    [InlineData(4f, 0.5f, true)]
-    [InlineData(-0.1f, 2f, false)]
-    [InlineData(1.5f, 1f, true)]
-    public void A_concave_polygon_holds_only_the_points_inside_its_outline(float x, float y, bool inside)
+    [InlineData("L", 0.5f, 0.5f, true)]
+    [InlineData("L", 3.5f, 0.5f, true)]
+    [InlineData("L", 0.5f, 3.5f, true)]
+    [InlineData("L", 2f, 2f, false)]
+    [InlineData("L", 3.5f, 3.5f, false)]
+    [InlineData("L", 4f, 0.5f, true)]
+    [InlineData("L", -0.1f, 2f, false)]
+    [InlineData("L", 1.5f, 1f, true)]
+    [InlineData("triangle", 1f, 1f, true)]
+    [InlineData("triangle", 2.5f, 1f, true)]
+    [InlineData("triangle", 1f, 2.9f, true)]
+    [InlineData("triangle", 3f, 1.2f, false)]
+    [InlineData("triangle", 2f, 2.1f, false)]
+    [InlineData("dart", 3f, 2f, true)]
+    [InlineData("dart", 3f, 1.8f, true)]
+    [InlineData("dart", 1f, 0.9f, true)]
+    [InlineData("dart", 1f, 2f, false)]
+    [InlineData("dart", 1f, 1.2f, false)]
+    [InlineData("dart", 3f, 1.2f, false)]
+    [InlineData("dart", 3f, 2.7f, false)]
+    public void A_polygon_holds_only_the_points_inside_its_outline(string shape, float x, float y, bool inside)
     {
         var scene = new PointerScene();
         var o = scene.Root("Pipe");
         o.LocalPosition = new Vector3(-10, 5, 0);
         var polygon = o.AddComponent<PolygonCollider2D>();
-        polygon.points = LShape;
+        polygon.points = Shapes[shape];
 
         Assert.Equal(inside, polygon.OverlapPoint(new Vector2(x - 10, y + 5)));
     }

@@ -37,6 +37,7 @@ public sealed class MaterialLoadingTests : IDisposable
 
     [Theory]
     [InlineData("floats: {_Grain: 0.3}\n", "a material names its shader")]
+    [InlineData("shader: ../../../etc/x\n", "the shader '../../../etc/x' cannot be read from content/: asset path 'shaders/../../../etc/x.fs' must not contain '..'")]
     [InlineData("shader: Custom/Paper\nfloats: {_Grain: lots}\n", "MaterialFile.floats")]
     [InlineData("shader: Custom/Paper\ntextures: {_NoiseTex: sprites/none.svg}\n", "no file at 'sprites/none.svg'")]
     public void A_broken_material_file_is_a_content_error_naming_it(string text, string problem)

@@ -42,6 +42,7 @@ public sealed class RoutineTests
     [InlineData(0.3f, 1f, 3)]
     [InlineData(0f, 1f, 1)]
     [InlineData(0.25f, 0.5f, 5)]
+    [InlineData(0.5f, 2f, 3)]
     public void Game_seconds_follow_the_time_scale(float seconds, float scale, int framesUntilResume)
     {
         runtime.Time.TimeScale = scale;
@@ -63,6 +64,26 @@ public sealed class RoutineTests
         Frames(2);
 
         Assert.Equal(["r0", "g0", "r1"], journal);
+    }
+
+    // Three frames of 0.1 s: the real wait ends on the third, the game wait when game time reaches it.
+    [Theory]
+    [InlineData(0f, "r0 g0 r1")]
+    [InlineData(0.5f, "r0 g0 r1")]
+    [InlineData(2f, "r0 g0 g1 r1")]
+    public void Only_game_time_and_its_step_follow_the_time_scale(float scale, string expected)
+    {
+        runtime.Time.TimeScale = scale;
+        owner.StartRoutine(Steps("r", Wait.RealSeconds(0.25f)));
+        owner.StartRoutine(Steps("g", Wait.Seconds(0.25f)));
+
+        Frames(3);
+
+        Assert.Equal(expected.Split(' '), journal);
+        Assert.Equal(0.1f * scale, runtime.Time.DeltaTime, 5);
+        Assert.Equal(0.1f, runtime.Time.UnscaledDeltaTime, 5);
+        Assert.Equal(0.3f * scale, runtime.Time.GameTime, 5);
+        Assert.Equal(0.3f, runtime.Time.RealTimeSinceStartup, 5);
     }
 
     [Fact]

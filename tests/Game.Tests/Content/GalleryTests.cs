@@ -17,26 +17,25 @@ public sealed class GalleryTests
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(QuestGame).Assembly))).IndexOf("Gallery");
 
     [Fact]
-    public void The_arrows_go_round_the_puzzles_and_each_shows_its_caption()
+    public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Larvae", "Aquarium", "Filter"];
 
-        Assert.Equal(("Keypad", "Keypad"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Bedside", "Bedside"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Liquids", "Liquids"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Checkers", "Checkers"), (Current(game), Caption(game)));
-        game.Host.Tap("HUD/Right");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal("Keypad", Current(game));
-        game.Host.Tap("HUD/Left");
-        game.Host.RunSeconds(0.5f);
-        Assert.Equal(("Checkers", "Checkers"), (Current(game), Caption(game)));
+        foreach (var screen in ring.Skip(1).Append("Keypad"))
+        {
+            game.Host.Tap("HUD/Right");
+            game.Host.RunSeconds(0.5f);
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
+        foreach (var screen in ring.Reverse().Take(2))
+        {
+            game.Host.Tap("HUD/Left");
+            game.Host.RunSeconds(0.5f);
+            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+        }
+
         Assert.Empty(game.Errors);
     }
 
@@ -77,15 +76,55 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.True(game.Any("Opened").ActiveSelf);
-        Assert.Empty(PuzzleObjects(game));
-        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true), item => Assert.Equal(1, item.currentStateId));
-        Go(game, "HUD/Left");
+        Assert.DoesNotContain(PuzzleObjects(game), OnWonScreen);
+        Assert.All(game.Runtime.FindAll<QuestMultiInteractionItem>(includeInactive: true).Where(item => OnWonScreen(item.GameObject)), item => Assert.Equal(1, item.currentStateId));
+        Go(game, "HUD/Right");
+        Go(game, "HUD/Right");
+        Assert.True(game.Any("Filled").ActiveSelf);
+        Go(game, "HUD/Right");
         Assert.True(game.Any("Solved").ActiveSelf);
         Go(game, "HUD/Left");
-        Assert.True(game.Any("Filled").ActiveSelf);
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
         Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_vivarium_puzzles_won_by_taps_open_their_quest_items_and_stay_won_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        Go(game, "HUD/Left");
+        WinFilter(game);
+        Assert.True(game.Any("Key").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinAquarium(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+
+        Go(game, "HUD/Left");
+        WinLarvae(game);
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.filter.win", "gallery.aquarium.win", "gallery.larvae.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Key").ActiveSelf);
+        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
+        Go(game, "HUD/Left");
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
         Assert.Empty(game.Errors);
     }
 
@@ -156,6 +195,41 @@ public sealed class GalleryTests
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
     }
 
+    private static void WinLarvae(GameHost game)
+    {
+        foreach (var larva in LarvasSolver.Solve(game.Find<MGLarvas>("Screens/Larvae/Box/Game").answerData, new MGLarvasData { states = [0, 0, 0] })!)
+        {
+            game.Host.Tap($"Screens/Larvae/Box/Game/Larva{larva}");
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Larvae/Box/Game"));
+    }
+
+    private static void WinAquarium(GameHost game)
+    {
+        var view = game.Find<MGAquariumKeycodeView>("Screens/Aquarium/Lock");
+        foreach (var wheel in AquariumKeycodeSolver.Solve(view, [.. view.items.Select(i => i.GetCurrentStateId())], [3, 1, 5])!)
+        {
+            game.Host.Tap($"Screens/Aquarium/Lock/Game/Wheel{wheel}");
+            game.Host.RunSeconds(0.2f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Aquarium/Lock/Game"));
+    }
+
+    private static void WinFilter(GameHost game)
+    {
+        string[] buttons = ["Pour12", "Pour13", "Pour23", "Pour21", "Pour31", "Pour32"];
+        foreach (var id in FilterSolver.Solve([8, 5, 3], [8, 0, 0], [4, 4, 0])!)
+        {
+            game.Host.Tap($"Screens/Filter/Stage/{buttons[id]}");
+        }
+
+        game.Frame();
+    }
+
+    // The three screens this test wins; the toy-room screens have tests of their own.
     private static void WinCheckers(GameHost game)
     {
         var view = game.Find<MGCheckersView>("Table");
@@ -169,6 +243,9 @@ public sealed class GalleryTests
 
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Checkers/Table/Game"));
     }
+
+    private static bool OnWonScreen(GameObject o) =>
+        new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/", "/Screens/Checkers/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
         game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.GetComponent<MiniGame>() != null);

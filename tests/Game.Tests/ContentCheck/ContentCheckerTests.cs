@@ -65,6 +65,7 @@ public sealed class ContentCheckerTests
                       - type: QuestScreen
                     children:
                       - name: Shelf
+                        active: false
                         children:
                           - name: Lamp
                             components:
@@ -73,12 +74,19 @@ public sealed class ContentCheckerTests
                         components:
                           - type: SwitchObjectOnEvent
                           - type: BasicClickHandler
+                  - name: Loft
+                    components:
+                      - type: QuestScreen
+                  - name: Attic
+                    components:
+                      - {type: QuestScreen, preferencesKey: Loft}
             """);
 
         Assert.Equal(
             [
                 "scenes/bare.yaml:6: /Screens/Hall: QuestScreen.preferencesKey: the screen key 'Hall' is also the key of /Screens/Hall in Chapter: their items would share saved state",
-                "scenes/bare.yaml:13: /Screens/Hall/Lamp: name: the item key 'Hall.Lamp' is also the key of /Screens/Hall/Shelf/Lamp: their saved states would mix",
+                "scenes/bare.yaml:14: /Screens/Hall/Lamp: name: the item key 'Hall.Lamp' is also the key of /Screens/Hall/Shelf/Lamp: their saved states would mix",
+                "scenes/bare.yaml:23: /Screens/Attic: QuestScreen.preferencesKey: the screen key 'Loft' is also the key of /Screens/Loft in Bare: their items would share saved state",
             ],
             Check(folder));
     }
@@ -187,6 +195,19 @@ public sealed class ContentCheckerTests
         folder.Write("localization/ru.yaml", "localeName: ru\nsystemLanguageFixed: Russian\nsheet: localization/strings.csv\ncolumn: rus\n");
 
         Assert.Equal(["localization/ru.yaml:4: Localization.column: the sheet localization/strings.csv has no column 'rus'"], Check(folder));
+    }
+
+    [Fact]
+    public void A_language_table_shorter_than_the_base_table_lacks_the_keys_past_its_end()
+    {
+        using var folder = CheckedChapter.Folder();
+        folder.Write("localization/ru.yaml", """
+            localeName: ru
+            systemLanguageFixed: Russian
+            items: [Русский, Кабинет, "", Тёплая, Ключ, Латунь, Лампа, Без лампочки, Настольная лампа]
+            """);
+
+        Assert.Equal(["data/items.yaml:4: InventoryData.items[2].info: the localization key 'item.bulb.info' has no 'ru' text in localization/ru.yaml"], Check(folder));
     }
 
     [Fact]

@@ -23,6 +23,20 @@ public sealed class InventoryPanelTests
     }
 
     [Fact]
+    public void A_change_made_through_the_inventory_itself_shows_on_the_strip_by_the_next_frame()
+    {
+        using var folder = InventoryContent.Folder();
+        using var game = Start(folder, "key:1|:0|lamp:1");
+
+        Inventory.Instance!.CollectItem("match");
+        Inventory.Instance.ConsumeItem("key");
+        game.Frame();
+
+        Assert.Equal(["match", "lamp", "", "", "", ""], Views(game).Select(v => v.Key));
+        Assert.Equal([true, true, false, false, false, false], Views(game).Select((_, i) => Icon(game, i).Enabled));
+    }
+
+    [Fact]
     public void An_empty_inventory_gets_six_empty_square_slots_along_the_bottom_and_nothing_highlighted()
     {
         using var folder = InventoryContent.Folder();

@@ -75,6 +75,11 @@ public sealed class InventoryTests
         inventory.SelectItem("A");
         inventory.ConsumeCurrentItem();
         Assert.Equal(("B:3|:0", "hand"), (inventory.Slots(), inventory.SelectedItemKey));
+
+        // Some of it is left, and still the pointer goes back to the hand.
+        inventory.SelectItem("B");
+        inventory.ConsumeCurrentItem();
+        Assert.Equal(("B:2|:0", "hand"), (inventory.Slots(), inventory.SelectedItemKey));
         Assert.Empty(game.Warnings);
     }
 

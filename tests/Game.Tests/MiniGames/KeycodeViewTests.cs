@@ -127,10 +127,12 @@ public sealed class KeycodeViewTests
         Assert.DoesNotContain(game.Infos, m => m.StartsWith("MiniGameView : ItemChanged", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_swap_that_makes_the_answer_wins_at_once_and_still_clicks()
+    [Theory]
+    [InlineData("SwapRight", 0)]
+    [InlineData("SwapLeft", 1)]
+    public void A_swap_that_makes_the_answer_wins_at_once_and_still_clicks(string change, int tapped)
     {
-        using var content = PuzzleContent.With(Keypad("[0, 1, 2]", "itemStateChangeType: SwapRight", "fieldSize: [3, 1]\n        colsCount: 3"));
+        using var content = PuzzleContent.With(Keypad("[0, 1, 2]", $"itemStateChangeType: {change}", "fieldSize: [3, 1]\n        colsCount: 3"));
         using var game = GameHost.ForContent(content.Root);
         game.Frame();
         var journal = EventJournal.Of(game.Find<MiniGameKeycode>("Keypad"));
@@ -139,7 +141,7 @@ public sealed class KeycodeViewTests
         pieces[1].SetCurrentStateId(0);
         pieces[2].SetCurrentStateId(2);
 
-        game.Host.Tap(pieces[0].GameObject);
+        game.Host.Tap(pieces[tapped].GameObject);
 
         Assert.Equal(["win", "data"], journal.Entries);
         Assert.Equal([0, 1, 2], pieces.Select(p => p.GetCurrentStateId()));

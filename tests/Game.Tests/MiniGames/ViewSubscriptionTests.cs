@@ -50,6 +50,25 @@ public sealed class ViewSubscriptionTests
         Assert.Equal(2, game.Infos.Count(m => m == "Win"));
     }
 
+    [Fact]
+    public void A_lost_game_is_announced_as_a_failure_and_never_as_a_win()
+    {
+        using var game = new GameHost(() =>
+        {
+            var board = Node("Board").With<LosingGame>();
+            board.With<PlainView>(v => v.game = board.Get<LosingGame>());
+            return [board];
+        });
+        game.Frame();
+        var model = game.Find<LosingGame>("Board");
+        var journal = EventJournal.Of(model);
+
+        model.Lose();
+
+        Assert.Equal(["fail"], journal.Entries);
+        Assert.Equal(["fail"], game.Find<PlainView>("Board").heard);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -213,7 +213,7 @@ public sealed class MultiInteractionItemTests
     [Fact]
     public void A_timer_armed_from_an_animation_event_uses_its_own_wait()
     {
-        using var game = Start("", c => c.interactionStates = [new(), new()]);
+        using var game = Start("", c => c.interactionStates = [new(), new(), new()]);
         game.Frame();
         var item = game.Find<QuestMultiInteractionItem>("Cupboard");
 
@@ -222,6 +222,10 @@ public sealed class MultiInteractionItemTests
         Assert.Equal(0, item.currentStateId);
 
         game.Frame(2);
+        Assert.Equal(1, item.currentStateId);
+
+        // The timer fires once: later frames leave the state alone.
+        game.Host.RunSeconds(1f);
         Assert.Equal(1, item.currentStateId);
     }
 

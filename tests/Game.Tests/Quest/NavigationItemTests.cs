@@ -39,6 +39,12 @@ public sealed class NavigationItemTests
         game.Host.Restart();
         game.Frame();
         Assert.True(game.Find<BoxCollider2D>("Door").Enabled);
+
+        // Saved again on the way out of the loaded state, it must still read unlocked.
+        game.Host.Restart();
+        game.Frame();
+        Assert.True(game.Find<BoxCollider2D>("Door").Enabled);
+        Assert.Equal("""{"UnlockEventRised":true,"UnlockPointerUsed":false}""", game.Store.GetString("A.Door"));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Events;
@@ -84,7 +83,7 @@ public sealed class LocalazableUIText : Component
         text = text.Replace("<br>", "\n", StringComparison.Ordinal);
         if (bCapital)
         {
-            text = text.ToUpper(LocalizationController.instance?.Culture ?? CultureInfo.InvariantCulture);
+            text = LC.Upper(text);
         }
 
         if (targetText == null)

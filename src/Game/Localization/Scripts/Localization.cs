@@ -16,9 +16,11 @@ public sealed class Localization : DataAsset
     public SystemLanguageFixed systemLanguageFixed = SystemLanguageFixed.Unknown;
 
     /// <summary>The regular font file under content/; empty when the language has none of its own.</summary>
+    [ContentFile]
     public string font = "";
 
     /// <summary>The bold font file under content/; empty when the language has none.</summary>
+    [ContentFile]
     public string boldFont = "";
 
     /// <summary>The CSV sheet the items come from.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Tests.Content.Fixtures;
@@ -15,6 +16,8 @@ public sealed class Kinds : Component
     public double precise;
     public string title = "";
     public string? note = "authored";
+    [ContentFile]
+    public string file = "";
     public Mood mood;
     public Marks marks;
     public Vector2 v2;

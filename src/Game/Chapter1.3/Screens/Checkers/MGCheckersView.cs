@@ -130,8 +130,8 @@ public sealed class MGCheckersView : MiniGameView
 
     public void DisableAllSlots()
     {
-        squares.ForEach(square => square.Disable());
-        Array.ForEach(checkers, checker => checker.Disable());
+        squares.ForEach(Retire);
+        Array.ForEach(checkers, Retire);
     }
 
     // Only the end of a slide reports, so the squares of a reload are never overwritten by the start squares.

@@ -62,12 +62,28 @@ public abstract class MiniGameView : Component
     }
 
     /// <summary>A piece that cannot do what it was tapped for shakes (by its <see cref="DarazaZavev.Rattle"/>) with the refusal sound.</summary>
-    public void Refuse(IMiniGameItem item)
+    public void Refuse(IMiniGameItem item) => Refuse(item.GameObject.GetComponent<DarazaZavev.Rattle>());
+
+    /// <summary>A refused input that is no piece's (a control of the board): the rattle shakes, if any, with the refusal sound.</summary>
+    public void Refuse(DarazaZavev.Rattle? rattle)
     {
-        item.GameObject.GetComponent<DarazaZavev.Rattle>()?.Play();
+        rattle?.Play();
         if (audioSource != null && itemRefusedSound != null)
         {
             audioSource.PlayOneShot(itemRefusedSound);
+        }
+    }
+
+    /// <summary>
+    /// Switches a piece off for good (after the win) with its tap area, so that nothing is left
+    /// to tap that would not answer.
+    /// </summary>
+    public static void Retire(IMiniGameItem piece)
+    {
+        piece.Disable();
+        if (piece.GameObject.GetComponent<Engine.Physics.BoxCollider2D>() is { } tapArea)
+        {
+            tapArea.Enabled = false;
         }
     }
 
@@ -151,6 +167,12 @@ public abstract class MiniGameView : Component
         return result;
     }
 
+    /// <summary>
+    /// What makes a saved record unfit, in words; none when it may be taken. The model's rule,
+    /// which a view extends when its pieces limit the values (the numbers a wheel shows).
+    /// </summary>
+    public virtual string? ProblemOf(object record) => game.ProblemOf(record);
+
     /// <summary>Stores the model's record as JSON under the key plus "game".</summary>
     public void SaveData(string key)
     {
@@ -177,7 +199,7 @@ public abstract class MiniGameView : Component
             var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
             var record = JsonRecords.FromJson(text, type);
             Subscribe();
-            if (game.ProblemOf(record) is { } problem)
+            if (ProblemOf(record) is { } problem)
             {
                 SavedValue.Refuse(Log, key + DataKeySuffix, problem);
                 return;
