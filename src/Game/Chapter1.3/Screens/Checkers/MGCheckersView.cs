@@ -113,20 +113,9 @@ public sealed class MGCheckersView : MiniGameView
         return distance % (cols + 1) == 0 || distance % (cols - 1) == 0;
     }
 
-    public int GetCheckerIndex(IMiniGameItem item) => Array.IndexOf(checkers, item);
-
-    public int GetSquareIndex(IMiniGameItem item) => squares.IndexOf(item);
-
     public MGCheckersData BuildData() => new() { states = [.. checkers.Select(checker => checker.GetIndex())] };
 
     public bool AnyCheckerInMotion() => checkers.Any(checker => checker.InMotion);
-
-    public static void SwapItemsStates(IMiniGameItem item1, IMiniGameItem item2)
-    {
-        var first = item1.GetCurrentStateId();
-        item1.SetCurrentStateId(item2.GetCurrentStateId());
-        item2.SetCurrentStateId(first);
-    }
 
     public void DisableAllSlots()
     {
