@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev;
 using Engine.Storage;
 using Game.Tests.MiniGames;
@@ -24,7 +25,7 @@ public sealed class InversionScene : IDisposable
     {
         var pieces = string.Join("\n", neighbours.Select((list, i) => $$"""
                               - name: P{{i}}
-                                position: [{{i * 1.2f}}, 0]
+                                position: [{{(i * 1.2f).ToString(CultureInfo.InvariantCulture)}}, 0]
                                 components:
                                   - type: MGInversionItem
                                     spriteRenderer: .

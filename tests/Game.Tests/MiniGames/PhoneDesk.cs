@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -17,7 +18,7 @@ public sealed class PhoneDesk : IDisposable
     {
         var holes = string.Join("\n", Enumerable.Range(0, 10).Select(d => $$"""
                               - name: Hole{{d}}
-                                position: [{{d - 4.5f}}, 2]
+                                position: [{{(d - 4.5f).ToString(CultureInfo.InvariantCulture)}}, 2]
                                 components:
                                   - type: BasicClickHandler
                                     OnClick: [{target: /Screens/Phone/PhoneLogic, component: MGPhoneView, method: OnButtonClick, argument: {{d}}}]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -17,7 +18,7 @@ public sealed class TapeDeck : IDisposable
     {
         var buttons = string.Join("\n", Enumerable.Range(0, 4).Select(i => $$"""
                           - name: B{{i}}
-                            position: [{{(i * 1.5f) - 2.25f}}, -2]
+                            position: [{{((i * 1.5f) - 2.25f).ToString(CultureInfo.InvariantCulture)}}, -2]
                             components:
                               - {type: SpriteRenderer, sprite: sprites/digit{{i}}.svg}
                               - {type: MGReelsViewButton, stateId: {{i}}, lightSpriteRenderer: Light}

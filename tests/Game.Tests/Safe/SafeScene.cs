@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using DarazaZavev;
 using Engine.Rendering;
@@ -46,7 +47,7 @@ public sealed class SafeScene : IDisposable
                             targetTransform: Disk
                             centerTransform: Grip
                             angleStep: 36
-                            targetAngle: {{targetAngle}}
+                            targetAngle: {{targetAngle.ToString(CultureInfo.InvariantCulture)}}
                             minRadius: 0.6
                             maxRadius: 2.2
                           - {type: BoxCollider2D, size: [4, 4]}

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev.ContentCheck;
 using Engine.Content;
 using Engine.Core;
@@ -53,7 +54,7 @@ public sealed class SafeVerifier : IPuzzleCheck
 
         if (dial.minRadius >= dial.maxRadius)
         {
-            return $"its drag ring from {dial.minRadius} to {dial.maxRadius} is empty";
+            return string.Create(CultureInfo.InvariantCulture, $"its drag ring from {dial.minRadius} to {dial.maxRadius} is empty");
         }
 
         if (Array.FindIndex(combination, n => n is < 0 or >= SafeDiskDrag.NumbersCount) is var bad and >= 0)
