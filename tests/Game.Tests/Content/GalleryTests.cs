@@ -2,6 +2,7 @@ using DarazaZavev;
 using DarazaZavev.Screen;
 using Engine.Content;
 using Engine.Core;
+using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Support;
 using Qorv.MiniGames;
@@ -20,7 +21,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -80,6 +81,81 @@ public sealed class GalleryTests
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
         Assert.Empty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_vivarium_puzzles_won_by_taps_open_their_quest_items_and_stay_won_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        // Past the safe and the lift, which stand between the keypad and the filter.
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
+        WinFilter(game);
+        Assert.True(game.Any("Key").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinAquarium(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+
+        Go(game, "HUD/Left");
+        WinLarvae(game);
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.filter.win", "gallery.aquarium.win", "gallery.larvae.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("Key").ActiveSelf);
+        Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
+        Go(game, "HUD/Left");
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Aquarium/AquariumLid").currentStateId);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Larvae/JarLook/Open").ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_safe_by_taps_and_the_lift_panel_open_and_stay_open_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Open(store);
+        game.Log.Clear();
+
+        Go(game, "HUD/Left");
+        OpenSafe(game);
+        Assert.True(game.Any("SafeInside").ActiveSelf);
+        Assert.False(game.Any("SafeFront").ActiveSelf);
+
+        Go(game, "HUD/Left");
+        WinLiftPanel(game);
+        Assert.Equal(1, game.Find<QuestMultiInteractionItem>("Screens/Lift/LiftDoor").currentStateId);
+        Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
+
+        var variables = game.Find<SceneVariables>("Systems");
+        Assert.All(["gallery.safe.open", "gallery.lift.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+
+        Go(game, "HUD/Left");
+        Assert.True(game.Any("SafeInside").ActiveSelf);
+        Go(game, "HUD/Left");
+        Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
+        Assert.All(game.Host.Find("Screens/Lift/Panel").Children, lamp => Assert.Equal(1, lamp.Get<MGInversionItem>().GetCurrentStateId()));
         Assert.Empty(game.Errors);
     }
 
@@ -150,7 +226,77 @@ public sealed class GalleryTests
         Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Liquids/Bench"));
     }
 
+    private static void WinLarvae(GameHost game)
+    {
+        foreach (var larva in LarvasSolver.Solve(game.Find<MGLarvas>("Screens/Larvae/Box/Game").answerData, new MGLarvasData { states = [0, 0, 0] })!)
+        {
+            game.Host.Tap($"Screens/Larvae/Box/Game/Larva{larva}");
+        }
+
+        game.Frame();
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Larvae/Box/Game"));
+    }
+
+    private static void WinAquarium(GameHost game)
+    {
+        var view = game.Find<MGAquariumKeycodeView>("Screens/Aquarium/Lock");
+        foreach (var wheel in AquariumKeycodeSolver.Solve(view, [.. view.items.Select(i => i.GetCurrentStateId())], [3, 1, 5])!)
+        {
+            game.Host.Tap($"Screens/Aquarium/Lock/Game/Wheel{wheel}");
+            game.Host.RunSeconds(0.2f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Aquarium/Lock/Game"));
+    }
+
+    private static void WinFilter(GameHost game)
+    {
+        string[] buttons = ["Pour12", "Pour13", "Pour23", "Pour21", "Pour31", "Pour32"];
+        foreach (var id in FilterSolver.Solve([8, 5, 3], [8, 0, 0], [4, 4, 0])!)
+        {
+            game.Host.Tap($"Screens/Filter/Stage/{buttons[id]}");
+        }
+
+        game.Frame();
+    }
+
     // The three screens this test wins; the toy-room screens have tests of their own.
+    // Taps on the dial's halves, the way a touchpad player turns it: up to 4, down to 8, up to 2.
+    private static void OpenSafe(GameHost game)
+    {
+        var dial = game.Find<SafeDiskDrag>("Screens/Safe/SafeFront/Dial");
+        var centre = Camera.Main(game.Runtime)!.WorldToScreen(dial.GameObject.TransformPoint(System.Numerics.Vector2.Zero));
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        foreach (var (side, count) in new[] { (-1, 4), (1, 6), (-1, 4) })
+        {
+            for (var i = 0; i < count; i++)
+            {
+                game.Host.TapAt(centre + new System.Numerics.Vector2(side * 60f, 0f));
+                game.Host.RunSeconds(0.6f);
+            }
+        }
+
+        Assert.True(dial.safeLock.IsOpen);
+        Assert.False(game.Any("SafeInside").ActiveSelf);
+        game.Host.Tap("Screens/Safe/SafeFront/Handle");
+        game.Frame();
+    }
+
+    // The panel stays after the win, lit, as the lift's doors stay open.
+    private static void WinLiftPanel(GameHost game)
+    {
+        var view = game.Find<MGInversionView>("Screens/Lift/Panel");
+        var items = view.items!;
+        int[][] neighbours = [.. items.Select(item => item.neighbours.Select(n => Array.IndexOf(items, n)).ToArray())];
+        foreach (var tap in InversionSolver.Solve(view.miniGame!.data.states!, neighbours, view.miniGame.answerData.states!)!)
+        {
+            game.Host.Tap(items[tap].GameObject);
+        }
+
+        game.Frame();
+        Assert.True(view.finished);
+    }
+
     private static bool OnWonScreen(GameObject o) =>
         new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 

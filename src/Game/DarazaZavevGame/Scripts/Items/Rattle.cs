@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Core;
+using Engine.Events;
 using Engine.Timing;
 
 namespace DarazaZavev;
@@ -31,6 +32,7 @@ public sealed class Rattle : Component
     private Vector3 rest;
     private Sound? sound;
 
+    [ContentCallable]
     public void Play()
     {
         var shaken = target ?? GameObject;

@@ -167,6 +167,12 @@ public abstract class MiniGameView : Component
         return result;
     }
 
+    /// <summary>
+    /// What makes a saved record unfit, in words; none when it may be taken. The model's rule,
+    /// which a view extends when its pieces limit the values (the numbers a wheel shows).
+    /// </summary>
+    public virtual string? ProblemOf(object record) => game.ProblemOf(record);
+
     /// <summary>Stores the model's record as JSON under the key plus "game".</summary>
     public void SaveData(string key)
     {
@@ -193,7 +199,7 @@ public abstract class MiniGameView : Component
             var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
             var record = JsonRecords.FromJson(text, type);
             Subscribe();
-            if (game.ProblemOf(record) is { } problem)
+            if (ProblemOf(record) is { } problem)
             {
                 SavedValue.Refuse(Log, key + DataKeySuffix, problem);
                 return;

@@ -7,7 +7,7 @@ namespace Qorv.MiniGames;
 /// A code-lock piece: symbol id k shows its sprite k. Scaled to its grid cell, its tap area
 /// covers exactly the drawn cell.
 /// </summary>
-public sealed class MiniGameKeycodeItem : MiniGameItem
+public class MiniGameKeycodeItem : MiniGameItem
 {
     /// <summary>The picture that shows the symbol; the base picture does when this is absent.</summary>
     public SpriteRenderer? targetSpriteRenderer;
