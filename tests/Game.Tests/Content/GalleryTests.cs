@@ -21,7 +21,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -62,9 +62,13 @@ public sealed class GalleryTests
         Assert.True(game.Any("Filled").ActiveSelf);
         Assert.False(game.Any("Empty").ActiveSelf);
 
+        Go(game, "HUD/Right");
+        WinCheckers(game);
+        Assert.True(game.Any("Solved").ActiveSelf);
+
         var variables = game.Find<SceneVariables>("Systems");
-        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win"], key => Assert.True(variables.IsTriggerRised(key), key));
-        Assert.Equal(3, game.Infos.Count(m => m == ">>> win!"));
+        Assert.All(["gallery.keypad.win", "gallery.bedside.win", "gallery.liquids.win", "gallery.checkers.win"], key => Assert.True(variables.IsTriggerRised(key), key));
+        Assert.Equal(4, game.Infos.Count(m => m == ">>> win!"));
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
 
@@ -78,6 +82,9 @@ public sealed class GalleryTests
         Go(game, "HUD/Right");
         Go(game, "HUD/Right");
         Assert.True(game.Any("Filled").ActiveSelf);
+        Go(game, "HUD/Right");
+        Assert.True(game.Any("Solved").ActiveSelf);
+        Go(game, "HUD/Left");
         game.Host.Tap("Lever");
         game.Host.RunSeconds(1f);
         Assert.Empty(game.Warnings);
@@ -260,7 +267,6 @@ public sealed class GalleryTests
         game.Frame();
     }
 
-    // The three screens this test wins; the toy-room screens have tests of their own.
     // Taps on the dial's halves, the way a touchpad player turns it: up to 4, down to 8, up to 2.
     private static void OpenSafe(GameHost game)
     {
@@ -297,8 +303,23 @@ public sealed class GalleryTests
         Assert.True(view.finished);
     }
 
+    private static void WinCheckers(GameHost game)
+    {
+        var view = game.Find<MGCheckersView>("Table");
+        var slides = CheckersSolver.Solve(view.rowsCount, view.colsCount, MGCheckersView.StartSquares, ((MGCheckers)view.game).answerData)!;
+        foreach (var (checker, square) in slides)
+        {
+            game.Host.Tap(view.checkers[checker].GameObject);
+            game.Host.Tap(view.squares[square].GameObject);
+            game.Host.RunSeconds(1f);
+        }
+
+        Assert.Throws<Engine.Hosting.HeadlessHostException>(() => game.Host.Find("Screens/Checkers/Table/Game"));
+    }
+
+    // The screens the win-everything test wins; the other screens have tests of their own.
     private static bool OnWonScreen(GameObject o) =>
-        new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
+        new[] { "/Screens/Keypad/", "/Screens/Bedside/", "/Screens/Liquids/", "/Screens/Checkers/" }.Any(screen => o.Path.StartsWith(screen, StringComparison.Ordinal));
 
     private static IEnumerable<GameObject> PuzzleObjects(GameHost game) =>
         game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.GetComponent<MiniGame>() != null);

@@ -44,6 +44,26 @@ public sealed class TooltipTests
     }
 
     [Fact]
+    public void A_plain_text_shows_as_it_stands_without_a_look_up_and_a_later_key_replaces_it()
+    {
+        using var game = new GameHost(SceneWithTooltip().Build);
+        game.Frame();
+        var switcher = game.Find<ScreenSwitcher>("Systems");
+
+        switcher.PostTooltipText("52-7");
+        game.Frame(3);
+
+        Assert.Equal("52-7", game.Find<Label>("Tip").text);
+        Assert.DoesNotContain(game.Warnings, w => w.Contains("52-7", StringComparison.Ordinal));
+
+        switcher.PostTooltip("tip.door");
+        game.Frame(3);
+
+        Assert.Equal("The door is locked.", game.Find<Label>("Tip").text);
+        Assert.Equal(2, game.Find<TriggerCounter>("Tip").hits["show"]);
+    }
+
+    [Fact]
     public void Without_a_tooltip_tooltip_keys_are_dropped()
     {
         var scene = new QuestSceneBuilder();

@@ -31,14 +31,26 @@ public sealed class LocalazableUIText : Component
 
     private LocalizationController? subscribed;
 
+    // A text shown as it stands, instead of the key's translation; none while a key is shown.
+    private string? plainText;
+
     [ContentCallable]
     public void SetKey([LocalizationKey] string newKey)
     {
-        if (newKey != key)
+        if (newKey != key || plainText != null)
         {
             key = newKey;
+            plainText = null;
             UpdateText();
         }
+    }
+
+    /// <summary>Shows a text that is not a key, such as a number; a later key replaces it.</summary>
+    public void SetText(string text)
+    {
+        key = "";
+        plainText = text;
+        UpdateText();
     }
 
     public void SetFormat(string newFormat)
@@ -73,7 +85,7 @@ public sealed class LocalazableUIText : Component
 
     private void UpdateText()
     {
-        var translation = LC.TR(key);
+        var translation = plainText ?? LC.TR(key);
         var text = format.Length == 0 ? translation : format.Replace("{0}", translation, StringComparison.Ordinal);
         if (string.IsNullOrEmpty(text))
         {

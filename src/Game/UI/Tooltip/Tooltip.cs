@@ -23,4 +23,11 @@ public sealed class Tooltip : Component
         localazableUIText?.SetKey(msg);
         animator?.SetTrigger(ShowTrigger);
     }
+
+    /// <summary>Shows a text as it stands, in every language.</summary>
+    public void PostText(string text)
+    {
+        localazableUIText?.SetText(text);
+        animator?.SetTrigger(ShowTrigger);
+    }
 }

@@ -68,6 +68,9 @@ public sealed class ScreenSwitcher : Component
     [ContentCallable]
     public void PostTooltip([LocalizationKey] string key) => tooltip?.PostMessage(key);
 
+    /// <summary>Shows a text that is not a localization key, such as a number, in the tooltip.</summary>
+    public void PostTooltipText(string text) => tooltip?.PostText(text);
+
     public void Navigate(NavigationDirection direction)
     {
         if (direction is not (NavigationDirection.Left or NavigationDirection.Right or NavigationDirection.Top or NavigationDirection.Bottom))
