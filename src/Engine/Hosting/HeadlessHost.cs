@@ -156,7 +156,7 @@ public sealed class HeadlessHost
 
     /// <summary>Drags an object onto another one (for example one inventory slot onto another).</summary>
     public void Drag(string nameOrPath, string ontoNameOrPath) =>
-        Drag(Find(nameOrPath), ScreenPositionOf(Find(ontoNameOrPath)));
+        Drag(Find(nameOrPath), DropPointOf(Find(ontoNameOrPath)));
 
     /// <summary>Drags an object to a screen point, one frame per step; the pointer is released there.</summary>
     public void Drag(GameObject target, Vector2 toScreen, int steps = 6)
@@ -188,6 +188,19 @@ public sealed class HeadlessHost
         Runtime.Input.TryGetScreenPosition(target, out var screen)
             ? screen
             : throw new HeadlessHostException($"'{target.Path}' has no interface rectangle or collider a camera sees.");
+
+    // A place to drop onto may be a bare marker (a peg board's hole): then its own position counts.
+    private Vector2 DropPointOf(GameObject target)
+    {
+        if (Runtime.Input.TryGetScreenPosition(target, out var screen))
+        {
+            return screen;
+        }
+
+        var camera = Engine.Rendering.Camera.Main(Runtime)
+            ?? throw new HeadlessHostException($"No camera sees '{target.Path}'.");
+        return camera.WorldToScreen(new Vector2(target.Position.X, target.Position.Y));
+    }
 
     /// <summary>Quits the running game as closing the window would, and starts it again on the same store.</summary>
     public void Restart()

@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -39,6 +39,7 @@ public static class WalkthroughStepReader
         return kind.Value switch
         {
             "tap" => new TapStep(Text(value, context)) { Line = line },
+            "tap-until" => ReadTapUntil(value, context, line),
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
             "combine" => ReadCombine(value, context, line),
@@ -61,6 +62,24 @@ public static class WalkthroughStepReader
         var fields = Fields(value, "drag", ["from", "to"], ["from", "to"]);
         return new DragStep(Text(fields["from"], context), Text(fields["to"], context)) { Line = line };
     }
+
+    private static TapUntilStep ReadTapUntil(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "tap-until", ["tap", "object", "sprite", "max-taps"], ["tap", "sprite", "max-taps"]);
+        var targets = Names(fields["tap"], context);
+        var shownBy = fields.TryGetValue("object", out var o) ? Names(o, context) : targets;
+        var sprites = Names(fields["sprite"], context);
+        if (shownBy.Count != targets.Count || sprites.Count != targets.Count)
+        {
+            throw new FormatException("tap-until takes as many objects and sprites as taps");
+        }
+
+        return new TapUntilStep(targets, shownBy, sprites, Positive(context.Read<int>(fields["max-taps"]), "max-taps")) { Line = line };
+    }
+
+    // One name, or a list of them.
+    private static List<string> Names(ContentNode node, ValueContext context) =>
+        node is ContentSequence list ? [.. list.Items.Select(item => Text(item, context))] : [Text(node, context)];
 
     private static ExpectTextStep ReadText(ContentNode value, ValueContext context, int line)
     {

@@ -8,8 +8,8 @@ namespace Game.Tests.Content;
 /// <summary>
 /// Chapter 1 played from a new game along its walkthrough, as far as the chapter is built:
 /// the tiles box, the desk drawer and the note, the archive, the key halves, the toy-room door,
-/// the ink blot's cut scene and ghost vision, the boy in the toy room, the keypad and the
-/// doorway to the closing cut scene, with restarts on the way.
+/// the ink blot's cut scene and ghost vision, the boy in the toy room and the keypad, dead
+/// until the photo is whole, with a restart on the way.
 /// </summary>
 public sealed class Chapter1WalkthroughTests
 {
@@ -111,8 +111,10 @@ public sealed class Chapter1WalkthroughTests
         // 4. The door wall: the coat's key head, joined with the key bit by a drag.
         player.Go("Left");
         Assert.Equal("c1.door", player.Screen);
-        player.Tap("WallClock", 0.3f);
-        Assert.Equal(texts.Clock, player.Tooltip);
+        // The clock stands still until Tim's photo is whole.
+        Assert.False(player.Active("WallClock"));
+        player.Tap("WallClockStill", 0.3f);
+        Assert.Equal(texts.ClockStill, player.Tooltip);
         player.Take("Coat", texts.KeyHead);
         player.DragSlot("key.bow", "key.bit");
         player.ClosePopup(texts.ToyroomKey);
@@ -190,29 +192,16 @@ public sealed class Chapter1WalkthroughTests
         Assert.True(player.Active("TimSprite"));
         player.Go("Bottom");
 
-        // 10. The keypad: 1 2 0 4 opens the door, and the doorway leads out of the chapter.
+        // 10. The keypad is dead until the photo is whole: no digits, and a tap says so. The rest of
+        // the chapter, to the doorway, is played by the written walkthrough.
         player.Go("Right");
         Assert.False(player.Active("Doorway"));
         player.Open("KeypadSpot");
-        player.TypeCode(1, 2, 0, 4);
-        player.Game.Frame(2);
-        Assert.True(player.Active("KeypadOpen"));
-        Assert.False(player.Exists("Digits"));
+        Assert.False(player.Exists("KeypadDigit0"));
+        player.Tap("KeypadDead", 0.3f);
+        Assert.Equal(texts.KeypadDead, player.Tooltip);
         player.Go("Bottom");
-        Assert.True(player.Variables.IsTriggerRised("door.opened"));
-        Assert.True(player.Active("Doorway"));
-
-        // The open door, its doorway and the keypad's code come back after a restart.
-        player.Restart();
-        player.Go("Left");
-        Assert.True(player.Active("Doorway"));
-        Assert.EndsWith("door.exit-door.open.svg", player.Game.Find<Engine.Rendering.SpriteRenderer>("ExitDoor").sprite!.Path, StringComparison.Ordinal);
-        player.Open("KeypadSpot");
-        Assert.True(player.Active("KeypadOpen"));
-        Assert.False(player.Exists("Digits"));
-        player.Go("Bottom");
-        player.Tap("Doorway", 0.2f);
-        Assert.Equal("Chapter1End", player.Scene);
+        Assert.False(player.Variables.IsTriggerRised("door.opened"));
 
         Assert.Empty(player.Game.Errors);
         Assert.True(!player.UnexpectedWarnings.Any(), string.Join("\n", player.UnexpectedWarnings));
@@ -231,7 +220,8 @@ public sealed class Chapter1WalkthroughTests
         string Stamp,
         string KeyBit,
         string File,
-        string Clock,
+        string ClockStill,
+        string KeypadDead,
         string KeyHead,
         string ToyroomKey,
         string Locked,
@@ -248,7 +238,8 @@ public sealed class Chapter1WalkthroughTests
             "SLEEP PROJECT",
             "Key bit",
             "My file",
-            "It strikes twelve, pauses, then four. Always the same.",
+            "The clock has stopped. Its hands hang at nothing.",
+            "No light. The keypad is dead.",
             "Key head",
             "Toy-room key",
             "Locked. The keyhole is shaped like a rocking horse.",
@@ -265,7 +256,8 @@ public sealed class Chapter1WalkthroughTests
             "ПРОЕКТ СОН",
             "Бородка ключа",
             "Моя карта",
-            "Бьёт двенадцать раз, замолкает, потом четыре. Всегда одинаково.",
+            "Часы остановились. Стрелки ничего не показывают.",
+            "Не горит. Кодовый замок мёртв.",
             "Головка ключа",
             "Ключ от игровой",
             "Заперто. Замочная скважина в форме лошадки-качалки.",

@@ -46,18 +46,6 @@ public sealed class HostileSavesTests
         var store = HostileSaves.NewGame();
         HostileSaves.Put(store, key, value);
         Assert.Empty(WalkthroughRunner.Run(RepositoryContent.Root, HostileSaves.Walkthrough, store).Select(p => p.ToString()));
-
-        // The written walkthrough stops at the keypad, whose digits start at random: its code and
-        // the doorway out of the chapter are played here.
-        using var player = new Chapter1Player(store);
-        player.Go("Left");
-        player.Open("KeypadSpot");
-        player.TypeCode(1, 2, 0, 4);
-        player.Game.Frame(2);
-        player.Go("Bottom");
-        player.Tap("Doorway", 0.2f);
-        Assert.Equal("Chapter1End", player.Scene);
-        Assert.Empty(player.Game.Errors);
     }
 
     /// <summary>

@@ -44,6 +44,19 @@ public sealed class KeycodeViewTests
     }
 
     [Fact]
+    public void A_fresh_start_never_shows_the_answer()
+    {
+        // One digit of ten: without a second draw every tenth start would open solved.
+        using var content = PuzzleContent.With(Keypad("[3]"));
+        for (var run = 0; run < 80; run++)
+        {
+            using var game = GameHost.ForContent(content.Root);
+            game.Frame();
+            Assert.NotEqual(3, game.Any("Pieces").Children[0].Get<MiniGameKeycodeItem>().GetCurrentStateId());
+        }
+    }
+
+    [Fact]
     public void A_tap_steps_the_digit_wraps_after_the_last_plays_the_click_and_updates_the_model()
     {
         using var content = PuzzleContent.With(Keypad("[1, 2, 0, 4]"));

@@ -137,4 +137,15 @@ public sealed class ToyModelTests
 
         Assert.Equal(new System.Numerics.Vector3(2f, 2f, 1f), game.Any("Picture").LocalScale);
     }
+
+    [Fact]
+    public void An_empty_painting_record_keeps_the_authored_start_and_a_full_one_replaces_it()
+    {
+        var model = new MiniGamePainting { answerData = new() { states = [1, 2, 0] }, data = new() { states = [2, 1, 0] } };
+
+        model.UpdateData(new MiniGamePaintingData { states = [] });
+        Assert.Equal([2, 1, 0], model.data.states!);
+        model.UpdateData(new MiniGamePaintingData { states = [0, 2, 1] });
+        Assert.Equal([0, 2, 1], model.data.states!);
+    }
 }

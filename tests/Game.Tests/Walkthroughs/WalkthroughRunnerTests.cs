@@ -64,6 +64,7 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- wait-until: {event: socket.lit, max-frames: 5}", "+1 wait-until: Still waiting after 5 frames for: the event 'socket.lit'; the walkthrough stops here")]
     [InlineData("- tap: Exit\n- expect-scene: Problem", "+1 tap: the game logged an error: There is no scene with build index 9; the game shows a message instead.")]
     [InlineData("- expect-text: {object: Hud/Strip, text: Hand}", "+1 expect-text: 'Hud/Strip' has no Label to show \"Hand\"")]
+    [InlineData("- tap-until: {tap: Socket, sprite: sprites/lit.svg, max-taps: 2}", "+1 tap-until: 'Socket' has no SpriteRenderer to show a sprite; the walkthrough stops here")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {
         using var folder = WalkthroughChapter.Folder(steps);
@@ -72,11 +73,14 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
+    [InlineData("- tap-until: {tap: Key, max-taps: 3}", "Walkthrough.steps[2]: tap-until needs 'sprite'")]
+    [InlineData("- tap-until: {tap: Key, sprite: sprites/a.svg, max-taps: 0}", "Walkthrough.steps[2]: max-taps must be more than 0, got 0")]
+    [InlineData("- tap-until: {tap: [Key, Lamp], sprite: sprites/a.svg, max-taps: 3}", "Walkthrough.steps[2]: tap-until takes as many objects and sprites as taps")]
     [InlineData("- seconds: soon", "Walkthrough.steps[2]: expected a number, got 'soon'")]
     public void A_step_written_wrong_is_a_problem_of_the_file_and_nothing_is_played(string steps, string expected)
     {

@@ -13,6 +13,9 @@ public sealed class MiniGameKeycodeView : MiniGameView
     /// <summary>How many symbol ids the random order of <see cref="PropagationMethod.RandomOrder"/> takes from.</summary>
     public const int RandomOrderIdsCount = 6;
 
+    /// <summary>How many fresh starts are drawn at most while they equal the answer.</summary>
+    public const int StartAttempts = 64;
+
     public PropagationMethod propagationMethod;
 
     public ItemStateChangeType itemStateChangeType;
@@ -80,17 +83,31 @@ public sealed class MiniGameKeycodeView : MiniGameView
 
         itemsList = [];
         var size = GetItemSize();
-        var order = PrepareRandomIndexesOrder(RandomOrderIdsCount, Runtime.Random);
         for (var index = 0; index < miniGame!.SlotsCount; index++)
         {
             var piece = Runtime.Instantiate(slotPrefab, rootTransform, keepWorldPosition: true).GetComponent<IMiniGameItem>()!;
             NamePiece(piece, index);
             piece.Setup(this, size, index);
-            piece.SetCurrentStateId(propagationMethod == PropagationMethod.RandomOrder
-                ? order[index]
-                : Runtime.Random.Range(0, piece.GetStatesCount()));
             piece.GameObject.LocalPosition = GetItemPosition(index / colsCount, index % colsCount);
             itemsList.Add(piece);
+        }
+
+        // A lock must never open already solved: a start that equals the answer is drawn again.
+        DrawStart();
+        for (var attempt = 1; attempt < StartAttempts && BuildData().SameAs(miniGame.answerData); attempt++)
+        {
+            DrawStart();
+        }
+    }
+
+    private void DrawStart()
+    {
+        var order = PrepareRandomIndexesOrder(RandomOrderIdsCount, Runtime.Random);
+        foreach (var piece in itemsList)
+        {
+            piece.SetCurrentStateId(propagationMethod == PropagationMethod.RandomOrder
+                ? order[piece.GetIndex()]
+                : Runtime.Random.Range(0, piece.GetStatesCount()));
         }
     }
 

@@ -17,7 +17,8 @@ public sealed class MiniGamePainting : MiniGame
 
     public override void UpdateData(object gameData)
     {
-        if (gameFinished)
+        // The empty record of an untouched picture keeps the layout it was given.
+        if (gameFinished || gameData is MiniGamePaintingData { Length: 0 })
         {
             return;
         }
