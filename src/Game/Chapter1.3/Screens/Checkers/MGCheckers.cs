@@ -3,38 +3,12 @@ namespace Qorv.MiniGames;
 /// <summary>
 /// The checkers board's model: won when every checker has come to rest on one of the answer
 /// squares, in any assignment.
+/// The answer squares' count is the number of checkers; the record holds the squares last
+/// reported, and this board never sets <c>gameFinished</c>.
 /// </summary>
-public sealed class MGCheckers : MiniGame
+public sealed class MGCheckers : AnswerRecordGame<MGCheckersData>
 {
-    /// <summary>The answer squares; their count is the number of checkers.</summary>
-    public MGCheckersData answerData;
-
-    /// <summary>The squares last reported.</summary>
-    public MGCheckersData data;
-
-    /// <summary>Set, nothing is taken any more; this board never sets it.</summary>
-    public bool gameFinished;
-
-    public int SlotsCount => answerData.Length;
-
-    public override object? GetData() => data;
-
-    public override void UpdateData(object gameData)
-    {
-        if (gameFinished)
-        {
-            return;
-        }
-
-        data = (MGCheckersData)gameData;
-        if (data.SameAs(answerData))
-        {
-            FinishGame(true);
-            Log.Info("OnWin");
-        }
-
-        OnDataUpdated(data);
-    }
+    protected override string WinMessage => "OnWin";
 
     /// <summary>
     /// A record fits when it has a square per checker, each on the board. An empty one is the
@@ -58,8 +32,6 @@ public sealed class MGCheckers : MiniGame
             ? $"a square outside the board's 0 to {squares - 1}"
             : null;
     }
-
-    protected override void OnBeforeFirstFrame() => StartMiniGame();
 
     private int BoardSquares() =>
         GameObject.Root.GetComponentsInChildren<MGCheckersView>(includeInactive: true)

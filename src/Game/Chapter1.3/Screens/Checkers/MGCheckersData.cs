@@ -1,7 +1,7 @@
 namespace Qorv.MiniGames;
 
 /// <summary>The checkers' squares: the grid index of each checker, in checker order.</summary>
-public struct MGCheckersData
+public struct MGCheckersData : IStateRecord<MGCheckersData>
 {
     public int[]? states;
 

@@ -1,7 +1,7 @@
 namespace Qorv.MiniGames;
 
 /// <summary>The pins in the board's holes: per hole, in the view's order, 0 for empty or the kind of pin there.</summary>
-public struct MGMovePinsData
+public struct MGMovePinsData : IStateRecord<MGMovePinsData>
 {
     public int[]? states;
 

@@ -1,7 +1,7 @@
 namespace Qorv.MiniGames;
 
 /// <summary>The pins on the three disks: per pin position, the state of the pin there, or -1 for none.</summary>
-public struct MGRotatePinsData
+public struct MGRotatePinsData : IStateRecord<MGRotatePinsData>
 {
     public int[]? states;
 
