@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Rendering;
 using Engine.Storage;
 using Game.Tests.Support;
+using LocalizationSystem;
 using Qorv.MiniGames;
 
 namespace Game.Tests.Content;
@@ -27,14 +28,14 @@ public sealed class GalleryTests
         {
             game.Host.Tap("HUD/Right");
             game.Host.RunSeconds(0.5f);
-            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+            Assert.Equal((screen, "ui.gallery." + screen.ToLowerInvariant()), (Current(game), Caption(game)));
         }
 
         foreach (var screen in ring.Reverse().Take(2))
         {
             game.Host.Tap("HUD/Left");
             game.Host.RunSeconds(0.5f);
-            Assert.Equal((screen, screen), (Current(game), Caption(game)));
+            Assert.Equal((screen, "ui.gallery." + screen.ToLowerInvariant()), (Current(game), Caption(game)));
         }
 
         Assert.Empty(game.Errors);
@@ -332,5 +333,9 @@ public sealed class GalleryTests
 
     private static string Current(GameHost game) => game.Find<ScreenSwitcher>("Systems").currentScreen!.Name;
 
-    private static string Caption(GameHost game) => game.Any("Captions").Children.Single(c => c.ActiveSelf).Name;
+    // The key of the one caption shown anywhere in the scene.
+    private static string Caption(GameHost game) =>
+        game.Runtime.Roots.SelectMany(r => r.EnumerateSubtree())
+            .Single(o => o.Name == "Caption" && o.ActiveInHierarchy)
+            .Children.Single().GetComponent<LocalazableUIText>()!.key;
 }
