@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using DarazaZavev.Walkthroughs;
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Tests.Support;
@@ -19,6 +20,13 @@ public static class HostileSaves
     private static readonly Lazy<IReadOnlyDictionary<string, object>> Written = new(Discover);
 
     private static readonly Lazy<Dictionary<(string Key, string What), object>> All = new(Build);
+
+    // Scenes still to be written: indexes that exist but cannot be resumed.
+    private static readonly Lazy<List<int>> PlannedScenes = new(() =>
+    {
+        var scenes = BuildList.Load(new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(DarazaZavev.QuestGame).Assembly))).Scenes;
+        return [.. Enumerable.Range(0, scenes.Count).Where(i => scenes[i].IsPlanned)];
+    });
 
     /// <summary>What a run holds once the launcher's first start is done: the new game's settings and marks.</summary>
     public static MemoryPreferenceStore NewGame(int lastScene = -1)
@@ -91,8 +99,10 @@ public static class HostileSaves
             // The launcher, its bridge back to itself, and planned scenes: indexes that exist but cannot be resumed.
             yield return (0, "the launcher");
             yield return (1, "the bridge to the launcher");
-            yield return (5, "a planned scene");
-            yield return (7, "another planned scene");
+            foreach (var planned in PlannedScenes.Value.Take(2))
+            {
+                yield return (planned, $"the planned scene {planned}");
+            }
         }
     }
 
