@@ -94,8 +94,10 @@ public static class Driver
 
     private static Dictionary<string, double> Child(params string[] args)
     {
-        var self = Assembly.GetEntryAssembly()!.Location;
-        var output = Execute(Environment.ProcessPath!, [self, .. args]);
+        // Run through the app host the bench itself runs as, or through the dotnet muxer with the assembly.
+        var host = Environment.ProcessPath!;
+        string[] self = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [Assembly.GetEntryAssembly()!.Location] : [];
+        var output = Execute(host, [.. self, .. args]);
         return Figures.Parse(output) ?? throw new InvalidOperationException($"The probe '{string.Join(' ', args)}' reported no figures.");
     }
 
