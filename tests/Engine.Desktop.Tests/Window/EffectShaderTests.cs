@@ -66,6 +66,25 @@ public sealed class EffectShaderTests : IDisposable
         Assert.True(differing > 90, $"only {differing} of 300 pixels changed with the noise moved");
     }
 
+    [XvfbFact]
+    public void Ghost_vision_applied_to_the_pictures_as_they_are_drawn_gives_the_pixels_of_the_pass()
+    {
+        using (var screen = XvfbScreen.Start())
+        using (var probe = screen.StartDotnet("DesktopProbe.dll", "effect", folder))
+        {
+            Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(1)) == 0, probe.Output);
+        }
+
+        // Grain, tint, vignette and fade at once, the bands drawn in several batches: a grain read
+        // from the wrong place, or lost when a batch is drawn, would change far more than a rounding's worth.
+        var pass = Screenshot.Load(Path.Combine(folder, "ghost-looked.png"));
+        var pictures = Screenshot.Load(Path.Combine(folder, "ghost-looked-sprites.png"));
+        var (worst, off) = Screenshot.Difference(pass, pictures, tolerance: 2);
+        Assert.True(off == 0, $"{off} pixels differ by more than 2 (worst {worst}).");
+        var row = Enumerable.Range(330, 300).Select(x => (int)pictures.PixelAt(x, 400).G).ToList();
+        Assert.True(row.Max() - row.Min() > 40, "the grain is missing");
+    }
+
     private static void AssertNear((int R, int G, int B)[] expected, (int R, int G, int B)[] actual)
     {
         for (var i = 0; i < expected.Length; i++)
