@@ -34,6 +34,9 @@ public static partial class StartProbe
         };
         var host = new DesktopHost(settings, logger);
         var scenes = ChapterScene.Source(content);
+
+        // As the game's start does: the chapter is built on a worker while the window opens.
+        scenes.Prepare([ChapterScene.BuildIndex]);
         var code = host.Run(services =>
         {
             var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger, scenes, app: new ApplicationServices(logger)) { Audio = NullAudioBackend.Instance };

@@ -98,6 +98,7 @@ public sealed class DesktopHost
             }
 
             window.HandleWindowKeys();
+            window.ApplyIconWhenReady();
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
             window.Audio?.Update();
@@ -145,6 +146,7 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !quitSignalled)
         {
             window.HandleWindowKeys();
+            window.ApplyIconWhenReady();
             window.Compositor.Fit();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -211,6 +213,7 @@ public sealed class DesktopHost
                 break;
             }
 
+            window.ApplyIconWhenReady();
             window.Textures.Update(UploadBudgetLoading);
             var started = Math.Max(1, window.Textures.StartedShown);
             DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
