@@ -42,7 +42,7 @@ public static class Program
         var ours = new FrameTimes();
         var plain = new FrameTimes();
         var engine = new FrameTimes();
-        var throughPass = new FrameTimes();
+        var inGhostVision = new FrameTimes();
         var writing = new FrameTimes();
         new FrameTimes().Measure(() => chapter.Frame(drawWhole: true), 60);
         new FrameTimes().Measure(bare.Frame, 60);
@@ -55,7 +55,7 @@ public static class Program
             engine.Measure(() => chapter.Runtime.RunFrame(), FramesPerRound);
             writing.Measure(() => chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay), FramesPerRound);
             ghost?.Override(true);
-            throughPass.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
+            inGhostVision.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             ghost?.ClearOverride();
         }
 
@@ -64,7 +64,7 @@ public static class Program
         Print($"ratio ours / bare: mean {ours.Mean / plain.Mean:0.00}, p99 {ours.P99 / plain.P99:0.00}");
         Print($"of ours, the engine's frame without drawing: {engine.Mean:0.000} ms (p99 {engine.P99:0.000})");
         Print($"of ours, writing the interface's display list: {writing.Mean:0.000} ms (p99 {writing.P99:0.000})");
-        Print($"ours in ghost vision (world texture and full-screen pass): {throughPass.Mean:0.000} ms (p99 {throughPass.P99:0.000}), ratio to bare {throughPass.Mean / plain.Mean:0.00}");
+        Print($"ours in ghost vision: {inGhostVision.Mean:0.000} ms (p99 {inGhostVision.P99:0.000}), ratio to bare {inGhostVision.Mean / plain.Mean:0.00}");
     }
 
     private static void ProcessorTime(ChapterWindow chapter)

@@ -21,7 +21,9 @@ namespace Engine.Desktop.Hosting;
 public sealed class DesktopHost
 {
     private static readonly TimeSpan UploadBudgetInGame = TimeSpan.FromMilliseconds(4);
-    private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(12);
+
+    // While the loading screen shows, uploads may take most of each turn: the bar only needs to move.
+    private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(28);
     private static readonly TimeSpan PreloadLimit = TimeSpan.FromSeconds(8);
 
     private readonly DesktopHostSettings settings;

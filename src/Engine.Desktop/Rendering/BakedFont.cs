@@ -128,10 +128,13 @@ internal sealed unsafe class BakedFont : IDisposable
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+
+            // Text is drawn from the atlas and measured from the glyphs' boxes; a picture of
+            // each glyph besides would hold some 18 MB for nothing.
             for (var i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                glyphs[i].Image = default;
             }
 
             return new AtlasPixels(size, codepoints.Length, WithMipmaps(atlas), glyphs, recs);
