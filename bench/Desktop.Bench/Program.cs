@@ -38,9 +38,11 @@ public static class Program
         chapter.Renderer.RecordWorld(chapter.Runtime, chapter.Compositor, world);
         chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay);
         var bare = new BareLoop(world, overlay, SceneRenderer.Background(chapter.Runtime), chapter.Compositor.Letterbox, chapter.Compositor.WorldScale);
+        var shadedBare = new BareLoop(world, overlay, SceneRenderer.Background(chapter.Runtime), chapter.Compositor.Letterbox, chapter.Compositor.WorldScale, chapter.WorldShading());
         var ghost = PostProcessVolume.Active(chapter.Runtime)?.Profile?.grayscale?.useGhostVision;
         var ours = new FrameTimes();
         var plain = new FrameTimes();
+        var shaded = new FrameTimes();
         var engine = new FrameTimes();
         var inGhostVision = new FrameTimes();
         var writing = new FrameTimes();
@@ -52,6 +54,7 @@ public static class Program
         {
             ours.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             plain.Measure(bare.Frame, FramesPerRound);
+            shaded.Measure(shadedBare.Frame, FramesPerRound);
             engine.Measure(() => chapter.Runtime.RunFrame(), FramesPerRound);
             writing.Measure(() => chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay), FramesPerRound);
             ghost?.Override(true);
@@ -62,6 +65,7 @@ public static class Program
         Print($"display list: {world.Count} world calls, {overlay.Count} interface calls");
         Print($"frame, every frame drawn whole: ours {ours.Mean:0.000} ms (p99 {ours.P99:0.000}), bare raylib {plain.Mean:0.000} ms (p99 {plain.P99:0.000})");
         Print($"ratio ours / bare: mean {ours.Mean / plain.Mean:0.00}, p99 {ours.P99 / plain.P99:0.00}");
+        Print($"bare raylib with the effect's shading on the world's pictures: {shaded.Mean:0.000} ms (p99 {shaded.P99:0.000}); ratio ours / that: mean {ours.Mean / shaded.Mean:0.00}, p99 {ours.P99 / shaded.P99:0.00}");
         Print($"of ours, the engine's frame without drawing: {engine.Mean:0.000} ms (p99 {engine.P99:0.000})");
         Print($"of ours, writing the interface's display list: {writing.Mean:0.000} ms (p99 {writing.P99:0.000})");
         Print($"ours in ghost vision: {inGhostVision.Mean:0.000} ms (p99 {inGhostVision.P99:0.000}), ratio to bare {inGhostVision.Mean / plain.Mean:0.00}");

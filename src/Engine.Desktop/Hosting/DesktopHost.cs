@@ -224,6 +224,10 @@ public sealed class DesktopHost
         }
 
         window.Textures.Update(UploadBudgetLoading);
+
+        // The load's garbage (the scene's text and what it was read into, most of the heap) goes
+        // now, behind the loading screen, rather than in a collection in the middle of play.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - loadBegan).TotalMilliseconds:0} ms ({window.Textures.TextureCount} textures, {window.Textures.ResidentBytes / (1024 * 1024)} MB).");
     }
 

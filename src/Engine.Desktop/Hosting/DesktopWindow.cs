@@ -64,7 +64,9 @@ internal sealed class DesktopWindow : IDisposable
         var fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
         var icon = WindowIcon.Begin(settings.ContentRoot, settings.IconPath);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, settings.Title);
+        var opened = Stopwatch.GetElapsedTime(opening);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened: the game needs OpenGL 3.3 and a desktop session.");
@@ -78,7 +80,7 @@ internal sealed class DesktopWindow : IDisposable
         var window = new DesktopWindow(settings, logger, clock, fonts) { pendingIcon = icon };
         window.DrawTitleFrame(settings.Title);
         window.fontAsked = true;
-        log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start.");
+        log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start (the window took {opened.TotalMilliseconds:0} ms to open).");
 
         // The slower parts come after the first frame, so the window is never blank.
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
