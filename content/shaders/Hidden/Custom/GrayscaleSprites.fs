@@ -40,9 +40,10 @@ void main()
     }
 
     vec3 rgb = mix(source.rgb, look, amount);
-    vec2 uv = pixel / _PictureRect.zw;
-    float distance = length(uv - vec2(0.5)) / sqrt(0.5);
-    float vignette = max(0.0, 1.0 - _VignettePower * distance * distance);
+
+    // The pass's (length / sqrt(0.5)) squared, without the root: this runs for every picture's pixels.
+    vec2 fromCentre = pixel / _PictureRect.zw - vec2(0.5);
+    float vignette = max(0.0, 1.0 - _VignettePower * 2.0 * dot(fromCentre, fromCentre));
     rgb *= _Color.rgb * vignette * _Fade;
     finalColor = vec4(rgb, source.a);
 }
