@@ -1,0 +1,72 @@
+using System.Numerics;
+using DarazaZavev;
+using Engine.Storage;
+using Qorv.MiniGames;
+
+namespace Game.Tests.Content;
+
+/// <summary>The gallery's laboratory screens, played through real drags and taps.</summary>
+public sealed class LabGalleryTests
+{
+    [Fact]
+    public void The_still_tuned_by_drags_to_the_recipe_fills_the_receiver_and_stays_filled_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = ToyGallery.OpenAt("Still", store);
+        game.Log.Clear();
+        var view = game.Find<MGDistillatorView>("Screens/Still/Controls");
+        Assert.True(view.AllItemsReady);
+
+        foreach (var point in DistillatorVerifier.Solve(view.miniGame!.data, 4, 4).Settings!)
+        {
+            DragKnob(game, view.horizontalRail, point.x);
+            DragKnob(game, view.verticalRail, point.y);
+        }
+
+        game.Host.RunSeconds(1.5f);
+        Assert.True(game.Host.Find("Screens/Still/ReceiverLook/Serum").ActiveSelf);
+        Assert.Equal(3, game.Find<QuestMultiInteractionItem>("Screens/Still/Flask").currentStateId);
+        Assert.False(game.Any("Sparks").ActiveSelf);
+        Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised("gallery.still.win"));
+        Assert.True(ToyGallery.Clicks(game, "audio/click.wav") >= 6);
+        Assert.Empty(game.Warnings);
+
+        game.Log.Clear();
+        ToyGallery.Restart(game, "Still");
+
+        Assert.True(game.Host.Find("Screens/Still/ReceiverLook/Serum").ActiveSelf);
+        Assert.True(game.Find<MGDistillatorView>("Screens/Still/Controls").finished);
+        Assert.False(game.Any("Sparks").ActiveSelf);
+        Assert.DoesNotContain(">>> win!", game.Infos);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void A_tap_on_a_rail_sends_its_knob_to_the_notch_nearest_the_tap()
+    {
+        using var game = ToyGallery.OpenAt("Still");
+        var rail = game.Find<DistillatorRailDrag>("Screens/Still/Horizontal");
+
+        game.Host.TapAt(RailPoint(game, rail, 0.8f));
+        game.Host.RunSeconds(1f);
+
+        Assert.Equal(0.75f, rail.Value);
+        Assert.Equal(WorldAt(rail, 0.75f).X, rail.railTransfrom.Position.X, 0.05f);
+        Assert.Equal(1, ToyGallery.Clicks(game, "audio/click.wav"));
+    }
+
+    private static void DragKnob(Support.GameHost game, DistillatorRailDrag rail, float value)
+    {
+        game.Host.DragAt(ToyGallery.ScreenOf(game, rail.railTransfrom), RailPoint(game, rail, value));
+        game.Host.RunSeconds(0.5f);
+    }
+
+    private static Vector2 RailPoint(Support.GameHost game, DistillatorRailDrag rail, float value)
+    {
+        var world = WorldAt(rail, value);
+        return Engine.Rendering.Camera.Main(game.Runtime)!.WorldToScreen(new Vector2(world.X, world.Y));
+    }
+
+    private static Vector3 WorldAt(DistillatorRailDrag rail, float value) =>
+        rail.minAnchor.Position + (value * (rail.maxAnchor.Position - rail.minAnchor.Position));
+}
