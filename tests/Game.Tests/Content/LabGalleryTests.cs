@@ -55,6 +55,49 @@ public sealed class LabGalleryTests
         Assert.Equal(1, ToyGallery.Clicks(game, "audio/click.wav"));
     }
 
+    [Fact]
+    public void The_fuse_panel_mended_by_taps_and_the_key_turned_open_the_cupboard_and_stay_so_after_a_restart()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = ToyGallery.OpenAt("Scheme", store);
+        game.Log.Clear();
+        var view = game.Find<MGSchemeView>("Screens/Scheme/FusePanel");
+        game.Host.Tap("Screens/Scheme/Cupboard");
+        Assert.Equal(0, game.Find<QuestMultiInteractionItem>("Screens/Scheme/Cupboard").currentStateId);
+
+        foreach (var move in SchemeSolver.Solve(view.miniGame!.data, view.miniGame.answerData)!)
+        {
+            if (move.IsRotor)
+            {
+                game.Host.Tap(view.rotors[move.First].GameObject);
+                game.Host.RunSeconds(0.4f);
+            }
+            else
+            {
+                game.Host.Tap(view.squares[move.First].GameObject);
+                game.Host.Tap(view.squares[move.Second].GameObject);
+            }
+        }
+
+        game.Frame();
+        Assert.Equal([1, 1, 1], view.Lamps.Select(l => l.GetCurrentStateId()));
+        game.Host.Tap("Screens/Scheme/KeySwitch");
+        game.Host.RunSeconds(0.2f);
+        Assert.True(game.Host.Find("Screens/Scheme/PowerLight/Lit").ActiveSelf);
+        game.Host.Tap("Screens/Scheme/Cupboard");
+        game.Host.RunSeconds(0.2f);
+        Assert.True(game.Host.Find("Screens/Scheme/Cupboard/Open").ActiveSelf);
+        Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised("gallery.cupboard.open"));
+        Assert.Empty(game.Warnings);
+
+        ToyGallery.Restart(game, "Scheme");
+
+        Assert.True(game.Host.Find("Screens/Scheme/Cupboard/Open").ActiveSelf);
+        Assert.True(game.Host.Find("Screens/Scheme/PowerLight/Lit").ActiveSelf);
+        Assert.Equal([1, 1, 1], game.Find<MGSchemeView>("Screens/Scheme/FusePanel").Lamps.Select(l => l.GetCurrentStateId()));
+        Assert.Empty(game.Errors);
+    }
+
     private static void DragKnob(Support.GameHost game, DistillatorRailDrag rail, float value)
     {
         game.Host.DragAt(ToyGallery.ScreenOf(game, rail.railTransfrom), RailPoint(game, rail, value));
