@@ -98,6 +98,61 @@ public sealed class LabGalleryTests
         Assert.Empty(game.Errors);
     }
 
+    [Fact]
+    public void The_storage_room_gives_the_bulb_and_the_red_reagent_and_the_still_is_built_with_them_for_good()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = ToyGallery.OpenAt("Stores", store);
+        game.Log.Clear();
+
+        game.Host.Tap("Screens/Stores/CeilingLamp");
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal("Too hot to touch while it burns.", game.Find<Engine.UI.Label>("HUD/Tooltip/Text").text);
+        game.Host.Tap("Screens/Stores/DarkCorner");
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal("Too dark to see what lies there.", game.Find<Engine.UI.Label>("HUD/Tooltip/Text").text);
+
+        game.Host.Tap("Screens/Stores/LightSwitch");
+        game.Host.Tap("Screens/Stores/CeilingLamp");
+        Hold(game, "gallery.matches");
+        game.Host.Tap("Screens/Stores/DarkCorner");
+        game.Host.RunSeconds(0.5f);
+        game.Host.Tap("Screens/Stores/RedReagent");
+        game.Host.RunSeconds(8f);
+        Assert.True(game.Host.Find("Screens/Stores/DarkCorner/CornerDarkness").ActiveSelf);
+
+        game.Host.Tap("Screens/Stores/BoilingFlask");
+        foreach (var item in new[] { "gallery.lamp", "gallery.reagent.blue", "gallery.reagent.red" })
+        {
+            Hold(game, item);
+            game.Host.Tap("Screens/Stores/BoilingFlask");
+        }
+
+        Hold(game, "gallery.matches");
+        game.Host.Tap("Screens/Stores/Burner");
+        Hold(game, "gallery.tube");
+        game.Host.Tap("Screens/Stores/TubeSpot");
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Equal(RoundFlask.State.Full, game.Find<RoundFlask>("Screens/Stores/BoilingFlask").currentState);
+        Assert.True(game.Host.Find("Screens/Stores/TubeView").ActiveSelf);
+        Assert.False(game.Any("TubeSpot").ActiveSelf);
+        Assert.True(game.Host.Find("Screens/Stores/Burner/Lit").ActiveSelf);
+        Assert.Equal([("gallery.matches", 2)], DarazaZavev.Inventory.Inventory.Instance!.GetItems().Where(i => i.count > 0).Select(i => (i.key, i.count)));
+        Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised("lamp.collected"));
+        Assert.DoesNotContain(game.Warnings, w => w.Contains("refused", StringComparison.Ordinal));
+
+        ToyGallery.Restart(game, "Stores");
+
+        Assert.Equal(RoundFlask.State.Full, game.Find<RoundFlask>("Screens/Stores/BoilingFlask").currentState);
+        Assert.True(game.Host.Find("Screens/Stores/TubeView").ActiveSelf);
+        Assert.False(game.Any("Bulb").ActiveSelf);
+        Assert.True(game.Any("Night").ActiveSelf);
+        Assert.Empty(game.Errors);
+    }
+
+    private static void Hold(Support.GameHost game, string item) => DarazaZavev.Inventory.Inventory.Instance!.SelectItem(item);
+
     private static void DragKnob(Support.GameHost game, DistillatorRailDrag rail, float value)
     {
         game.Host.DragAt(ToyGallery.ScreenOf(game, rail.railTransfrom), RailPoint(game, rail, value));
