@@ -129,7 +129,7 @@ public sealed class LabGalleryTests
         }
 
         Hold(game, "gallery.matches");
-        game.Host.Tap("Screens/Stores/Burner");
+        game.Host.Tap("Screens/Stores/Burner/Cold");
         Hold(game, "gallery.tube");
         game.Host.Tap("Screens/Stores/TubeSpot");
         game.Host.RunSeconds(0.5f);
@@ -138,6 +138,7 @@ public sealed class LabGalleryTests
         Assert.True(game.Host.Find("Screens/Stores/TubeView").ActiveSelf);
         Assert.False(game.Any("TubeSpot").ActiveSelf);
         Assert.True(game.Host.Find("Screens/Stores/Burner/Lit").ActiveSelf);
+        Assert.False(game.Any("Cold").ActiveSelf);
         Assert.Equal([("gallery.matches", 2)], DarazaZavev.Inventory.Inventory.Instance!.GetItems().Where(i => i.count > 0).Select(i => (i.key, i.count)));
         Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised("lamp.collected"));
         Assert.DoesNotContain(game.Warnings, w => w.Contains("refused", StringComparison.Ordinal));
