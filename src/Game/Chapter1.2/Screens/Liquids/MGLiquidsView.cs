@@ -126,6 +126,8 @@ public sealed class MGLiquidsView : MiniGameView
         for (var c = 0; c < data.tubesCount; c++)
         {
             var o = Runtime.Instantiate(tubePrefab, rootTransform);
+            // Numbered, so that a walkthrough can tap each tube by its path.
+            o.Name = $"Tube{c}";
             o.LocalPosition = GetItemPosition(0, c);
             var tube = o.GetComponent<Testtube>()!;
             tube.Setup(this, System.Numerics.Vector2.Zero, c);
