@@ -9,6 +9,7 @@ namespace DarazaZavev;
 /// too hot to take out, the dark one can be taken and put back as an inventory item. A new
 /// game starts with the lamp in place and lit.
 /// </summary>
+[PostsEvent(CollectedEvent)]
 public sealed class StorageRoomLamp : BasicItem
 {
     /// <summary>Posted to every screen, as "lamp.collected", when the lamp is taken out.</summary>
