@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "tap-until", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "repeat-lights", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -40,6 +40,7 @@ public static class WalkthroughStepReader
         {
             "tap" => new TapStep(Text(value, context)) { Line = line },
             "tap-until" => ReadTapUntil(value, context, line),
+            "repeat-lights" => ReadRepeatLights(value, context, line),
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
             "combine" => ReadCombine(value, context, line),
@@ -75,6 +76,12 @@ public static class WalkthroughStepReader
         }
 
         return new TapUntilStep(targets, shownBy, sprites, Positive(context.Read<int>(fields["max-taps"]), "max-taps")) { Line = line };
+    }
+
+    private static RepeatLightsStep ReadRepeatLights(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "repeat-lights", ["buttons", "light", "max-frames"], ["buttons", "light", "max-frames"]);
+        return new RepeatLightsStep(Names(fields["buttons"], context), Text(fields["light"], context), Positive(context.Read<int>(fields["max-frames"]), "max-frames")) { Line = line };
     }
 
     // One name, or a list of them.

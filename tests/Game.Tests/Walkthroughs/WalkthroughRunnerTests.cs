@@ -1,4 +1,5 @@
 using DarazaZavev.Walkthroughs;
+using Engine.Storage;
 using Game.Tests.Support;
 
 namespace Game.Tests.Walkthroughs;
@@ -97,8 +98,8 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
@@ -124,6 +125,39 @@ public sealed class WalkthroughRunnerTests
         store.SetString("inventory", "key:1|:0|:0|:0|:0|:0");
 
         Assert.Empty(WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File, store));
+    }
+
+    [Fact]
+    public void Repeating_the_lit_buttons_plays_a_memory_sequence_and_a_sequence_not_shown_in_time_fails()
+    {
+        using var deck = new MiniGames.TapeDeck();
+        const string Repeat = "  - repeat-lights: {buttons: [Screens/Deck/Player/B0, Screens/Deck/Player/B1, Screens/Deck/Player/B2, Screens/Deck/Player/B3], light: Light, max-frames: FRAMES}\n";
+        deck.Content.Write("walkthroughs/deck.yaml", "start: {scene: 0}\nsteps:\n" + Repeat.Replace("FRAMES", "600", StringComparison.Ordinal) + Repeat.Replace("FRAMES", "600", StringComparison.Ordinal)
+            + "  - expect-saved: {g.deck.DeckConnectorconnector: 1}\n");
+        deck.Content.Write("walkthroughs/late.yaml", "start: {scene: 0}\nsteps:\n" + Repeat.Replace("FRAMES", "20", StringComparison.Ordinal));
+
+        Assert.Empty(WalkthroughRunner.Run(deck.Content.Root, "walkthroughs/deck.yaml", new MemoryPreferenceStore()));
+        Assert.Equal(
+            ["walkthroughs/late.yaml:3: repeat-lights: no whole sequence was shown within 20 frames: no light came on; the walkthrough stops here"],
+            WalkthroughRunner.Run(deck.Content.Root, "walkthroughs/late.yaml", new MemoryPreferenceStore()).Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void A_chosen_chapter_starts_on_the_store_the_chapter_choice_leaves()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key");
+        folder.Write(WalkthroughChapter.File, "start:\n  scene: 0\n  chosenChapter: 2\nsteps:\n  - expect-saved: {IsFirstRun: 0, LastLoadedScene: 8}\n");
+
+        Assert.Empty(Play(folder));
+    }
+
+    [Fact]
+    public void A_chosen_chapter_the_story_does_not_have_is_named_at_its_line()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key");
+        folder.Write(WalkthroughChapter.File, "start:\n  scene: 0\n  chosenChapter: 3\nsteps:\n  - tap: Key\n");
+
+        Assert.Equal([$"{WalkthroughChapter.File}:3: start.chosenChapter: the story has chapters 0 to 2, not 3"], Play(folder));
     }
 
     [Fact]
