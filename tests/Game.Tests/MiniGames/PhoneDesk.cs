@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Tests.Support;
 using Qorv.MiniGames;
 
@@ -107,34 +106,8 @@ public sealed class PhoneDesk : IDisposable
         Game.Frame(100);
     }
 
-    /// <summary>
-    /// Presses on a digit's hole and drags it round the dial's centre by <paramref name="share"/>
-    /// of the way to its stop (more than 1 pushes on past it), then lets go.
-    /// </summary>
-    public void DragHole(int digit, float share)
-    {
-        var camera = Engine.Rendering.Camera.Main(Game.Runtime)!;
-        var centre = new Vector2(Disk.GameObject.Position.X, Disk.GameObject.Position.Y);
-        var hole = Game.Any("Hole" + digit).Position;
-        var arm = new Vector2(hole.X, hole.Y) - centre;
-        var turn = (Disk.StopOf(digit) - Disk.idleAngle) * share * MathF.PI / 180f;
-        var input = Game.Runtime.Input;
-        var start = camera.WorldToScreen(centre + arm);
-        input.PointerMove(start);
-        input.PointerDown(start);
-        Game.Frame();
-        const int Steps = 24;
-        for (var i = 1; i <= Steps; i++)
-        {
-            var a = turn * i / Steps;
-            var rotated = new Vector2((arm.X * MathF.Cos(a)) - (arm.Y * MathF.Sin(a)), (arm.X * MathF.Sin(a)) + (arm.Y * MathF.Cos(a)));
-            input.PointerMove(camera.WorldToScreen(centre + rotated));
-            Game.Frame();
-        }
-
-        input.PointerUp(camera.WorldToScreen(centre + new Vector2((arm.X * MathF.Cos(turn)) - (arm.Y * MathF.Sin(turn)), (arm.X * MathF.Sin(turn)) + (arm.Y * MathF.Cos(turn)))));
-        Game.Frame();
-    }
+    /// <summary>Drags a digit's hole round by <paramref name="share"/> of the way to its stop and lets go.</summary>
+    public void DragHole(int digit, float share) => PhoneDrag.Round(Game, Disk, Game.Any("Hole" + digit), digit, share);
 
     public void Dispose()
     {
