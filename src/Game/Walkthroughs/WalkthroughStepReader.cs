@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "tap-until", "repeat-lights", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "repeat-lights", "match-pairs", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -41,6 +41,7 @@ public static class WalkthroughStepReader
             "tap" => new TapStep(Text(value, context)) { Line = line },
             "tap-until" => ReadTapUntil(value, context, line),
             "repeat-lights" => ReadRepeatLights(value, context, line),
+            "match-pairs" => ReadMatchPairs(value, context, line),
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
             "combine" => ReadCombine(value, context, line),
@@ -82,6 +83,12 @@ public static class WalkthroughStepReader
     {
         var fields = Fields(value, "repeat-lights", ["buttons", "light", "max-frames"], ["buttons", "light", "max-frames"]);
         return new RepeatLightsStep(Names(fields["buttons"], context), Text(fields["light"], context), Positive(context.Read<int>(fields["max-frames"]), "max-frames")) { Line = line };
+    }
+
+    private static MatchPairsStep ReadMatchPairs(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "match-pairs", ["under", "icon", "skip", "max-frames"], ["under", "icon", "skip", "max-frames"]);
+        return new MatchPairsStep(Text(fields["under"], context), Text(fields["icon"], context), Text(fields["skip"], context), Positive(context.Read<int>(fields["max-frames"]), "max-frames")) { Line = line };
     }
 
     // One name, or a list of them.

@@ -90,6 +90,7 @@ public sealed class WalkthroughRunnerTests
         "+3 expect-text: expected 'Hud/Popup/Title' to show \"BRASS KEY\" (item.key in 'en'), found \"Brass key\"",
         "+4 expect-text: the strings have no key 'item.cupboard'")]
     [InlineData("- tap-until: {tap: Socket, sprite: sprites/lit.svg, max-taps: 2}", "+1 tap-until: 'Socket' has no SpriteRenderer to show a sprite; the walkthrough stops here")]
+    [InlineData("- match-pairs: {under: Screens/Desk, icon: Shine, skip: sprites/a.svg, max-frames: 5}", "+1 match-pairs: '/Screens/Desk/Key' has no SpriteRenderer at 'Shine' to show its symbol; the walkthrough stops here")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {
         using var folder = WalkthroughChapter.Folder(steps);
@@ -98,8 +99,8 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, match-pairs, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, match-pairs, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
@@ -107,6 +108,7 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- tap-until: {tap: Key, sprite: sprites/a.svg, max-taps: 0}", "Walkthrough.steps[2]: max-taps must be more than 0, got 0")]
     [InlineData("- tap-until: {tap: [Key, Lamp], sprite: sprites/a.svg, max-taps: 3}", "Walkthrough.steps[2]: tap-until takes as many objects and sprites as taps")]
     [InlineData("- seconds: soon", "Walkthrough.steps[2]: expected a number, got 'soon'")]
+    [InlineData("- match-pairs: {under: Board, icon: Icon, max-frames: 60}", "Walkthrough.steps[2]: match-pairs needs 'skip'")]
     [InlineData("- expect-text: {object: Hud/Popup/Title, text: Lamp, key: item.lamp}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
     [InlineData("- expect-text: {object: Hud/Popup/Title, text: LAMP, capitals: true}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
     public void A_step_written_wrong_is_a_problem_of_the_file_and_nothing_is_played(string steps, string expected)
