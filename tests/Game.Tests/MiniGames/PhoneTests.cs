@@ -183,6 +183,17 @@ public sealed class PhoneTests
     }
 
     [Fact]
+    public void A_drag_that_never_turns_the_dial_leaves_it_free_for_a_tap_at_once()
+    {
+        using var desk = new PhoneDesk();
+
+        desk.DragHole(4, -1f);
+        desk.Dial(6);
+
+        Assert.Equal([6], desk.Model.data.states!);
+    }
+
+    [Fact]
     public void The_number_can_be_dialled_by_drags_and_taps_mixed_and_a_drag_during_a_turn_is_refused()
     {
         using var desk = new PhoneDesk();

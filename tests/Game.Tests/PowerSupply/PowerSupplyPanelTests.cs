@@ -137,6 +137,7 @@ public sealed class PowerSupplyPanelTests
         Assert.All(panel.View.itemsList, b => Assert.False(b.Enabled));
         Assert.All(panel.View.itemsList, b => Assert.Equal(Engine.Rendering.Color.White, b.lightSpriteRenderer!.color));
         Assert.False(panel.Game.Find<Engine.Physics.BoxCollider2D>("Screens/Power/Start").Enabled);
+        Assert.Equal(MGPowerSupplyView.SpentColor, panel.Game.Find<Engine.Rendering.SpriteRenderer>("Screens/Power/Start").color);
         Assert.Equal(1f, panel.Gauge.Value, 0.01f);
         Assert.Equal(1, panel.Game.Store.GetInt(PowerPanel.ItemKey + "connector", 0));
         Assert.True(panel.Game.Find<DarazaZavev.SceneVariables>("Systems").IsTriggerRised("power.on"));

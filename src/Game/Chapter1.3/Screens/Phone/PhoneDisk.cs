@@ -56,10 +56,17 @@ public sealed class PhoneDisk : Component
         startTime = -1f;
     }
 
-    /// <summary>The finger lets go: the dial runs back to rest from where it is.</summary>
+    /// <summary>The finger lets go: the dial runs back to rest from where it is; one still at rest is free at once.</summary>
     public void RunBack()
     {
         dragged = false;
+        if (MiniGameRotorItem.Approximately(Angle, idleAngle))
+        {
+            SetZAngle(idleAngle);
+            EndRotation();
+            return;
+        }
+
         StartRotation(Angle, idleAngle);
         forward = false;
     }

@@ -30,6 +30,9 @@ public sealed class MGPowerSupplyView : MiniGameView
 
     public static readonly Color MissColor = new(1f, 0f, 0f, 1f);
 
+    /// <summary>The start button's tint once the panel is won.</summary>
+    public static readonly Color SpentColor = new(0.5f, 0.5f, 0.5f, 1f);
+
     public Led? redLed;
 
     public Led? greenLed;
@@ -309,12 +312,18 @@ public sealed class MGPowerSupplyView : MiniGameView
     {
         StopAllRoutines();
         inputLocked = true;
+        // The start button goes dark with its tap area: there is nothing left to start.
         if (resetButton != null)
         {
             resetButton.Enabled = false;
             if (resetButton.GetComponent<Engine.Physics.BoxCollider2D>() is { } tapArea)
             {
                 tapArea.Enabled = false;
+            }
+
+            if (resetButton.GetComponent<SpriteRenderer>() is { } look)
+            {
+                look.color = SpentColor;
             }
         }
 
