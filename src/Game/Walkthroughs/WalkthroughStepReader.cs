@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "tap-until", "repeat-lights", "match-pairs", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "repeat-lights", "match-pairs", "slide", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -42,6 +42,7 @@ public static class WalkthroughStepReader
             "tap-until" => ReadTapUntil(value, context, line),
             "repeat-lights" => ReadRepeatLights(value, context, line),
             "match-pairs" => ReadMatchPairs(value, context, line),
+            "slide" => new SlideStep(Text(value, context)) { Line = line },
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
             "combine" => ReadCombine(value, context, line),
