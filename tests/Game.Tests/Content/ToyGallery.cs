@@ -26,7 +26,7 @@ public static class ToyGallery
 
     public static void ShowScreen(GameHost game, string screen)
     {
-        for (var step = 0; step < 16 && Current(game) != screen; step++)
+        for (var step = 0; step < 32 && Current(game) != screen; step++)
         {
             game.Host.Tap("HUD/Right");
             game.Host.RunSeconds(0.5f);
