@@ -85,6 +85,21 @@ public sealed class GearsViewTests
         Assert.Equal(angle, scene.Game.Host.Find("Screens/Machine/Panel/G1/Picture").LocalEulerAngles.Z);
     }
 
+    // A fuse of 28 leaves the walk one step before its limit: the gear beside the driver still turns.
+    [Fact]
+    public void A_walk_that_reaches_its_depth_limit_says_so_and_goes_no_further()
+    {
+        using var scene = new GearsScene();
+        scene.View.fuse = 28;
+        scene.Drag("G2", new Vector2(0.5f, 0));
+        scene.Game.Log.Clear();
+
+        scene.Drag("G1", new Vector2(-1, 0));
+
+        Assert.Equal([Right, Left, None, None, None], scene.Directions);
+        Assert.Equal("Too long recursion!", Assert.Single(scene.Game.Warnings));
+    }
+
     [Fact]
     public void A_tap_on_a_gear_shakes_it_and_a_tap_on_a_peg_clicks()
     {
