@@ -22,7 +22,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Brain", "Gears", "Focus", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Brain", "Gears", "Focus", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Still", "Scheme", "Stores", "Lift", "Safe"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -99,10 +99,8 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
-        // Past the safe and the lift, which stand between the keypad and the filter.
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
+        // Past the safe, the lift and the laboratory, which stand between the keypad and the filter.
+        GoLeftTo(game, "Filter");
         WinFilter(game);
         Assert.True(game.Any("Key").ActiveSelf);
 
@@ -123,9 +121,7 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Filter");
         Assert.True(game.Any("Key").ActiveSelf);
         Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
         Go(game, "HUD/Left");
@@ -329,6 +325,16 @@ public sealed class GalleryTests
     {
         game.Host.Tap(arrow);
         game.Host.RunSeconds(0.5f);
+    }
+
+    private static void GoLeftTo(GameHost game, string screen)
+    {
+        for (var step = 0; step < 32 && Current(game) != screen; step++)
+        {
+            Go(game, "HUD/Left");
+        }
+
+        Assert.Equal(screen, Current(game));
     }
 
     private static string Current(GameHost game) => game.Find<ScreenSwitcher>("Systems").currentScreen!.Name;
