@@ -75,17 +75,14 @@ public sealed class TapeDeck : IDisposable
                     components:
                       - {type: QuestScreen, preferencesKey: g.away}
             """);
-        content.Write("templates/lamp.yaml", """
-            name: Lamp
-            components:
-              - {type: Led, lightRenderers: [.]}
-              - {type: SpriteRenderer, sprite: sprites/digit1.svg}
-            """);
         Game = GameHost.ForContent(content.Root, store);
         Game.Frame();
     }
 
     public GameHost Game { get; }
+
+    /// <summary>The deck's content folder, for a walkthrough to be played on it.</summary>
+    public ContentFolder Content => content;
 
     public MGReels Model => Game.Find<MGReels>("Screens/Deck/Player/Game");
 
