@@ -22,7 +22,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Lift", "Safe"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Phone", "Reels", "Larvae", "Aquarium", "Filter", "Lift", "Safe", "Laser"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -99,10 +99,8 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
-        // Past the safe and the lift, which stand between the keypad and the filter.
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
+        // Leftwards past the screens that stand between the keypad and the filter.
+        GoLeftTo(game, "Filter");
         WinFilter(game);
         Assert.True(game.Any("Key").ActiveSelf);
 
@@ -123,9 +121,7 @@ public sealed class GalleryTests
         game.Host.RunSeconds(0.5f);
 
         Assert.DoesNotContain(PuzzleObjects(game), o => o.Path.StartsWith("/Screens/Larvae/", StringComparison.Ordinal) || o.Path.StartsWith("/Screens/Aquarium/", StringComparison.Ordinal));
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Filter");
         Assert.True(game.Any("Key").ActiveSelf);
         Assert.Equal([4, 4, 0], game.Find<MGFilterView>("Stage").tanks.Select(t => t.Amount));
         Go(game, "HUD/Left");
@@ -142,7 +138,7 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Safe");
         OpenSafe(game);
         Assert.True(game.Any("SafeInside").ActiveSelf);
         Assert.False(game.Any("SafeFront").ActiveSelf);
@@ -159,7 +155,7 @@ public sealed class GalleryTests
         game.Host.Restart();
         game.Host.RunSeconds(0.5f);
 
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Safe");
         Assert.True(game.Any("SafeInside").ActiveSelf);
         Go(game, "HUD/Left");
         Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
@@ -329,6 +325,17 @@ public sealed class GalleryTests
     {
         game.Host.Tap(arrow);
         game.Host.RunSeconds(0.5f);
+    }
+
+    private static void GoLeftTo(GameHost game, string screen)
+    {
+        var screens = game.Runtime.FindAll<QuestScreen>(includeInactive: true).Count();
+        for (var step = 0; step < screens && Current(game) != screen; step++)
+        {
+            Go(game, "HUD/Left");
+        }
+
+        Assert.Equal(screen, Current(game));
     }
 
     private static string Current(GameHost game) => game.Find<ScreenSwitcher>("Systems").currentScreen!.Name;

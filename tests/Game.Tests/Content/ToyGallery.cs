@@ -26,7 +26,8 @@ public static class ToyGallery
 
     public static void ShowScreen(GameHost game, string screen)
     {
-        for (var step = 0; step < 16 && Current(game) != screen; step++)
+        var screens = game.Runtime.FindAll<QuestScreen>(includeInactive: true).Count();
+        for (var step = 0; step < screens && Current(game) != screen; step++)
         {
             game.Host.Tap("HUD/Right");
             game.Host.RunSeconds(0.5f);

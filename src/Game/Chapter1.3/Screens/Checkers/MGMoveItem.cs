@@ -5,9 +5,10 @@ namespace Qorv.MiniGames;
 
 /// <summary>
 /// A piece that slides in a straight line, at a steady speed, to the target its view gives it;
-/// it takes no taps while it slides.
+/// it takes no taps while it slides. The base of the board pieces that slide (checkers, the
+/// laser's mirrors).
 /// </summary>
-public sealed class MGMoveItem : MiniGameItem
+public class MGMoveItem : MiniGameItem
 {
     /// <summary>The highlight shown while the piece is picked; may be absent.</summary>
     public SpriteRenderer? selection;
