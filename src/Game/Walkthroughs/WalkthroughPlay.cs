@@ -5,7 +5,6 @@ using Engine.Logging;
 using Engine.Serialization;
 using Engine.Services;
 using Engine.Storage;
-using LocalizationSystem;
 
 namespace DarazaZavev.Walkthroughs;
 
@@ -24,19 +23,10 @@ public sealed class WalkthroughPlay : IDisposable
     private int windowStart;
     private HashSet<string> raisedAtWindowStart = [];
 
-    /// <summary>
-    /// The game on a fresh store, or on <paramref name="store"/> as it is (its saved language
-    /// wins over the walkthrough's).
-    /// </summary>
+    /// <summary>The game started on <paramref name="store"/> as it is, in the language it holds.</summary>
     /// <exception cref="Engine.Content.ContentException">The build list cannot be read.</exception>
-    public WalkthroughPlay(string contentRoot, WalkthroughStart start, IPreferenceStore? store = null)
+    public WalkthroughPlay(string contentRoot, WalkthroughStart start, IPreferenceStore store)
     {
-        store ??= new MemoryPreferenceStore();
-        if (start.language.Length > 0 && !store.HasKey(LocalizationController.PrefsKey))
-        {
-            store.SetString(LocalizationController.PrefsKey, start.language);
-        }
-
         Host = HeadlessHost.ForContent(contentRoot, GameContent.Assemblies, store, start.scene, GameContent.Configure, Services);
         BeginAction(0);
     }

@@ -1,13 +1,15 @@
 using Engine.Content;
 using Engine.Hosting;
 using Engine.Storage;
+using LocalizationSystem;
 
 namespace DarazaZavev.Walkthroughs;
 
 /// <summary>
 /// Plays the walkthroughs of a content folder (walkthroughs/*.yaml) headless and reports each
 /// step that fails, with the file, the step's line, and what was expected against what was
-/// found. An error the game logs during a step is a failure of that step too.
+/// found. An error the game logs during a step is a failure of that step too. Every
+/// walkthrough is played in each of the game's languages, so its texts are named by key.
 /// </summary>
 public static class WalkthroughRunner
 {
@@ -25,8 +27,32 @@ public static class WalkthroughRunner
     public static IReadOnlyList<ContentProblem> RunAll(string contentRoot) =>
         [.. Find(contentRoot).SelectMany(path => Run(contentRoot, path))];
 
-    /// <summary>Plays one walkthrough file, on a fresh store or the one given; no problems when every step holds.</summary>
+    /// <summary>The languages every walkthrough is played in: the game's own, in name order.</summary>
+    public static IReadOnlyList<string> Languages(string contentRoot) => GameLanguages.In(GameContent.CreateCheckingLoader(contentRoot));
+
+    /// <summary>
+    /// Plays one walkthrough file once in each of the game's languages, each on a fresh store
+    /// whose problems name the language, or once on the store given, in the language it holds.
+    /// No problems when every step holds.
+    /// </summary>
     public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore? store = null)
+    {
+        if (store != null)
+        {
+            return Run(contentRoot, path, store, language: null);
+        }
+
+        var languages = Languages(contentRoot);
+        return languages.Count == 0
+            ? Run(contentRoot, path, new MemoryPreferenceStore(), language: null)
+            : [.. languages.SelectMany(language => RunIn(contentRoot, path, language).Select(p => p with { Message = $"in '{language}': {p.Message}" }))];
+    }
+
+    /// <summary>Plays one walkthrough file in one language, on a fresh store.</summary>
+    public static IReadOnlyList<ContentProblem> RunIn(string contentRoot, string path, string language) =>
+        Run(contentRoot, path, StoreIn(language), language);
+
+    private static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore store, string? language)
     {
         var content = GameContent.CreateCheckingLoader(contentRoot);
         WalkthroughStepReader.Register(content);
@@ -48,9 +74,21 @@ public static class WalkthroughRunner
             return [new ContentProblem(path, line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
         }
 
+        if (language != null && !GameLanguages.In(content).Contains(language))
+        {
+            return [new ContentProblem(path, 0, "", "", $"the game has no language '{language}'")];
+        }
+
         using var play = new WalkthroughPlay(contentRoot, walkthrough.start, store);
         var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
         return Play(path, walkthrough, play, startLine);
+    }
+
+    private static MemoryPreferenceStore StoreIn(string language)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(LocalizationController.PrefsKey, language);
+        return store;
     }
 
     private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine)

@@ -83,8 +83,19 @@ public static class WalkthroughStepReader
 
     private static ExpectTextStep ReadText(ContentNode value, ValueContext context, int line)
     {
-        var fields = Fields(value, "expect-text", ["object", "text"], ["object", "text"]);
-        return new ExpectTextStep(Text(fields["object"], context), context.Read<string>(fields["text"]) ?? "") { Line = line };
+        var fields = Fields(value, "expect-text", ["object", "text", "key", "capitals"], ["object"]);
+        var target = Text(fields["object"], context);
+        var capitals = fields.TryGetValue("capitals", out var c) && context.Read<bool>(c);
+        var hasText = fields.TryGetValue("text", out var text);
+        var hasKey = fields.TryGetValue("key", out var key);
+        if (hasText == hasKey || (hasText && capitals))
+        {
+            throw new FormatException("expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)");
+        }
+
+        return hasKey
+            ? new ExpectTextStep(target, null, Text(key!, context), capitals) { Line = line }
+            : new ExpectTextStep(target, context.Read<string>(text!) ?? "") { Line = line };
     }
 
     private static CombineStep ReadCombine(ContentNode value, ValueContext context, int line)

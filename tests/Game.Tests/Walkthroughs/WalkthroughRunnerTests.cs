@@ -7,7 +7,7 @@ namespace Game.Tests.Walkthroughs;
 public sealed class WalkthroughRunnerTests
 {
     [Fact]
-    public void A_walkthrough_that_collects_combines_uses_an_item_and_restarts_in_the_middle_passes()
+    public void A_walkthrough_that_collects_combines_uses_an_item_and_restarts_in_the_middle_passes_in_every_language()
     {
         using var folder = WalkthroughChapter.Folder("""
             - tap: Key
@@ -16,13 +16,13 @@ public sealed class WalkthroughRunnerTests
             - tap: Lamp
             - tap: Hud/Popup/Ok
             - select: key
-            - expect-text: {object: Hud/HeldTitle, text: BRASS KEY}
+            - expect-text: {object: Hud/HeldTitle, key: item.key, capitals: true}
             - select: lamp
-            - expect-text: {object: Hud/HeldTitle, text: LAMP}
+            - expect-text: {object: Hud/HeldTitle, key: item.lamp, capitals: true}
             - restart
             - frames: 2
             - expect-inventory: "key:1|lamp:1|:0|:0|:0|:0"
-            - expect-text: {object: Hud/HeldTitle, text: HAND}
+            - expect-text: {object: Hud/HeldTitle, key: ui.hand, capitals: true}
             - combine: [key, lamp]
             - expect-inventory: "bulb:1|:0|:0|:0|:0|:0"
             - tap: Hud/Popup/Ok
@@ -39,7 +39,26 @@ public sealed class WalkthroughRunnerTests
             - expect-saved: {Desk.Socket: 1, Desk.Key: 1, inventory: ":0|:0|:0|:0|:0|:0"}
             """);
 
-        Assert.Empty(Play(folder));
+        Assert.Empty(WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File).Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void Each_language_is_played_on_a_fresh_store_and_its_failures_name_it()
+    {
+        using var folder = WalkthroughChapter.Folder("""
+            - expect-saved: {locale: en}
+            - tap: Key
+            - expect-text: {object: Hud/Popup/Title, text: Brass key}
+            """);
+
+        Assert.Equal(["en", "ru"], WalkthroughRunner.Languages(folder.Root));
+        Assert.Equal(
+            [
+                AtStep("+1 expect-saved: in 'ru': expected 'locale' saved as 'en', found 'ru'"),
+                AtStep("+3 expect-text: in 'ru': expected 'Hud/Popup/Title' to show \"Brass key\", found \"Латунный ключ\""),
+            ],
+            WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File).Select(p => p.ToString()));
+        Assert.Equal([$"{WalkthroughChapter.File}: the game has no language 'de'"], WalkthroughRunner.RunIn(folder.Root, WalkthroughChapter.File, "de").Select(p => p.ToString()));
     }
 
     // Each row: the steps, and the problems as "+line kind: message", the line counted from the first step.
@@ -64,6 +83,11 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- wait-until: {event: socket.lit, max-frames: 5}", "+1 wait-until: Still waiting after 5 frames for: the event 'socket.lit'; the walkthrough stops here")]
     [InlineData("- tap: Exit\n- expect-scene: Problem", "+1 tap: the game logged an error: There is no scene with build index 9; the game shows a message instead.")]
     [InlineData("- expect-text: {object: Hud/Strip, text: Hand}", "+1 expect-text: 'Hud/Strip' has no Label to show \"Hand\"")]
+    [InlineData(
+        "- tap: Key\n- expect-text: {object: Hud/Popup/Title, key: item.lamp}\n- expect-text: {object: Hud/Popup/Title, key: item.key, capitals: true}\n- expect-text: {object: Hud/Popup/Title, key: item.cupboard}",
+        "+2 expect-text: expected 'Hud/Popup/Title' to show \"Lamp\" (item.lamp in 'en'), found \"Brass key\"",
+        "+3 expect-text: expected 'Hud/Popup/Title' to show \"BRASS KEY\" (item.key in 'en'), found \"Brass key\"",
+        "+4 expect-text: the strings have no key 'item.cupboard'")]
     [InlineData("- tap-until: {tap: Socket, sprite: sprites/lit.svg, max-taps: 2}", "+1 tap-until: 'Socket' has no SpriteRenderer to show a sprite; the walkthrough stops here")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {
@@ -82,6 +106,8 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- tap-until: {tap: Key, sprite: sprites/a.svg, max-taps: 0}", "Walkthrough.steps[2]: max-taps must be more than 0, got 0")]
     [InlineData("- tap-until: {tap: [Key, Lamp], sprite: sprites/a.svg, max-taps: 3}", "Walkthrough.steps[2]: tap-until takes as many objects and sprites as taps")]
     [InlineData("- seconds: soon", "Walkthrough.steps[2]: expected a number, got 'soon'")]
+    [InlineData("- expect-text: {object: Hud/Popup/Title, text: Lamp, key: item.lamp}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
+    [InlineData("- expect-text: {object: Hud/Popup/Title, text: LAMP, capitals: true}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
     public void A_step_written_wrong_is_a_problem_of_the_file_and_nothing_is_played(string steps, string expected)
     {
         using var folder = WalkthroughChapter.Folder("- tap: Lantern\n" + steps);
@@ -119,8 +145,10 @@ public sealed class WalkthroughRunnerTests
         Assert.Equal(["walkthroughs/a.yaml", WalkthroughChapter.File], WalkthroughRunner.Find(folder.Root));
         Assert.Equal(
             [
-                "walkthroughs/a.yaml:3: expect-scene: expected the scene 'Second', found 'Chapter'",
-                $"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine}: expect-scene: expected the scene 'First', found 'Chapter'",
+                "walkthroughs/a.yaml:3: expect-scene: in 'en': expected the scene 'Second', found 'Chapter'",
+                "walkthroughs/a.yaml:3: expect-scene: in 'ru': expected the scene 'Second', found 'Chapter'",
+                $"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine}: expect-scene: in 'en': expected the scene 'First', found 'Chapter'",
+                $"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine}: expect-scene: in 'ru': expected the scene 'First', found 'Chapter'",
             ],
             WalkthroughRunner.RunAll(folder.Root).Select(p => p.ToString()));
     }
@@ -132,6 +160,7 @@ public sealed class WalkthroughRunnerTests
         return $"{WalkthroughChapter.File}:{line}: {relative[(space + 1)..]}";
     }
 
+    // One language is enough for what a step finds; a play in every language is tested above.
     private static string[] Play(ContentFolder folder) =>
-        [.. WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File).Select(p => p.ToString())];
+        [.. WalkthroughRunner.RunIn(folder.Root, WalkthroughChapter.File, "en").Select(p => p.ToString())];
 }
