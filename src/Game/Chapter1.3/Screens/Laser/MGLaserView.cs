@@ -58,10 +58,6 @@ public sealed class MGLaserView : MiniGameView
         Array.ForEach(laserItems, Retire);
     }
 
-    public override void OnFail()
-    {
-    }
-
     public override void ItemChanged(IMiniGameItem item)
     {
         if (AnyCheckerInMotion())

@@ -82,14 +82,6 @@ public sealed class MGSignalView : MiniGameView
 
     public bool CanNotInteract => disabled || !inited || !GameObject.ActiveInHierarchy;
 
-    public override void OnStart()
-    {
-    }
-
-    public override void OnFail()
-    {
-    }
-
     public override void OnWin()
     {
         DisableAllSlots();
@@ -97,10 +89,6 @@ public sealed class MGSignalView : MiniGameView
     }
 
     public void DisableAllSlots() => disabled = true;
-
-    public void EnableAllSlots()
-    {
-    }
 
     /// <summary>The mode button: offset, amplitude, frequency, round again.</summary>
     [ContentCallable]
