@@ -6,7 +6,7 @@ namespace Game.Desktop;
 
 /// <summary>
 /// The "verify" command: checks all content and the screens' tap areas the interface covers,
-/// then plays every walkthrough headless, printing one line per problem and a summary. It opens no window, so it runs without a display. The exit
+/// then plays every walkthrough headless in each of the game's languages, printing one line per problem and a summary. It opens no window, so it runs without a display. The exit
 /// code is 0 only when nothing is wrong.
 /// </summary>
 public static class VerifyCommand
@@ -62,7 +62,9 @@ public static class VerifyCommand
             failures += problems.Count;
         }
 
-        output.WriteLine($"Content: {Count(contentProblems.Count, "problem")}. Walkthroughs: {Count(walkthroughs.Count, "played", "played")}, {Count(failures, "failure")}.");
+        var languages = WalkthroughRunner.Languages(contentRoot);
+        var played = Count(walkthroughs.Count, "played", "played") + (languages.Count > 0 ? $" in {string.Join(" and ", languages)}" : "");
+        output.WriteLine($"Content: {Count(contentProblems.Count, "problem")}. Walkthroughs: {played}, {Count(failures, "failure")}.");
         return contentProblems.Count + failures == 0 ? Clean : Problems;
     }
 

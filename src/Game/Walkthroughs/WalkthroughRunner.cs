@@ -39,20 +39,28 @@ public static class WalkthroughRunner
     {
         if (store != null)
         {
-            return Run(contentRoot, path, store, language: null);
+            return Run(contentRoot, path, store, language: null, stopAfter: null);
         }
 
         var languages = Languages(contentRoot);
         return languages.Count == 0
-            ? Run(contentRoot, path, new MemoryPreferenceStore(), language: null)
+            ? Run(contentRoot, path, new MemoryPreferenceStore(), language: null, stopAfter: null)
             : [.. languages.SelectMany(language => RunIn(contentRoot, path, language).Select(p => p with { Message = $"in '{language}': {p.Message}" }))];
     }
 
     /// <summary>Plays one walkthrough file in one language, on a fresh store.</summary>
     public static IReadOnlyList<ContentProblem> RunIn(string contentRoot, string path, string language) =>
-        Run(contentRoot, path, StoreIn(language), language);
+        Run(contentRoot, path, StoreIn(language), language, stopAfter: null);
 
-    private static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore store, string? language)
+    /// <summary>
+    /// Plays one walkthrough file on the store given, asking <paramref name="stopAfter"/> after
+    /// every step whether the rest is known already (a test that has reached a state a full
+    /// play has passed through); the play ends there when it answers true.
+    /// </summary>
+    public static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore store, Func<WalkthroughStep, bool> stopAfter) =>
+        Run(contentRoot, path, store, language: null, stopAfter);
+
+    private static IReadOnlyList<ContentProblem> Run(string contentRoot, string path, IPreferenceStore store, string? language, Func<WalkthroughStep, bool>? stopAfter)
     {
         var content = GameContent.CreateCheckingLoader(contentRoot);
         WalkthroughStepReader.Register(content);
@@ -81,7 +89,7 @@ public static class WalkthroughRunner
 
         using var play = new WalkthroughPlay(contentRoot, walkthrough.start, store);
         var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
-        return Play(path, walkthrough, play, startLine);
+        return Play(path, walkthrough, play, startLine, stopAfter);
     }
 
     private static MemoryPreferenceStore StoreIn(string language)
@@ -91,7 +99,7 @@ public static class WalkthroughRunner
         return store;
     }
 
-    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine)
+    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine, Func<WalkthroughStep, bool>? stopAfter)
     {
         var problems = play.ErrorsFrom(0).Select(error => new ContentProblem(path, startLine, "", "start", $"the game logged an error: {error}")).ToList();
         foreach (var step in walkthrough.steps)
@@ -115,6 +123,11 @@ public static class WalkthroughRunner
             problems.AddRange(play.ErrorsFrom(logged).Select(error => new ContentProblem(path, step.Line, "", step.Kind, $"the game logged an error: {error}")));
             if (failure == null)
             {
+                if (stopAfter?.Invoke(step) == true)
+                {
+                    break;
+                }
+
                 continue;
             }
 

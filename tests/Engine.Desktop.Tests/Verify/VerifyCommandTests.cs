@@ -16,7 +16,7 @@ public sealed class VerifyCommandTests : IDisposable
         var (code, output, errors) = Verify([], ContentFolder.Find());
 
         Assert.Equal((VerifyCommand.Clean, ""), (code, errors));
-        Assert.Matches(@"^Content: 0 problems\. Walkthroughs: [1-9]\d* played, 0 failures\.\n$", output);
+        Assert.Matches(@"^Content: 0 problems\. Walkthroughs: [1-9]\d* played in en and ru, 0 failures\.\n$", output);
     }
 
     [Fact]

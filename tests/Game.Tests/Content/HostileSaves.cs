@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using DarazaZavev.Walkthroughs;
+using DarazaZavev.Walkthroughs.Steps;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Tests.Support;
@@ -16,7 +18,7 @@ public static class HostileSaves
 {
     public const string Walkthrough = "walkthroughs/chapter1.yaml";
 
-    private static readonly Lazy<IReadOnlyDictionary<string, object>> Written = new(Discover);
+    private static readonly Lazy<CleanPlay> Clean = new(PlayClean);
 
     private static readonly Lazy<Dictionary<(string Key, string What), object>> All = new(Build);
 
@@ -51,12 +53,24 @@ public static class HostileSaves
     public static object Value(string key, string what) => All.Value[(key, what)];
 
     /// <summary>The keys a play of the chapter writes.</summary>
-    public static IEnumerable<string> Keys => Written.Value.Keys;
+    public static IEnumerable<string> Keys => Clean.Value.Written.Keys;
+
+    /// <summary>
+    /// Whether a play has just restarted on exactly the store the walkthrough's play from a new
+    /// game held at that restart. The game then starts again from the same saved state, so the
+    /// rest of the play is that play's, which passed: a play holding a hostile value can stop there.
+    /// </summary>
+    public static bool RejoinsTheNewGamesPlay(WalkthroughStep step, MemoryPreferenceStore store) =>
+        step is RestartStep
+        && Clean.Value.AtRestarts.TryGetValue(step.Line, out var clean)
+        && Snapshot(store) is var now
+        && now.Count == clean.Count
+        && now.All(entry => clean.TryGetValue(entry.Key, out var value) && value == entry.Value);
 
     private static Dictionary<(string Key, string What), object> Build()
     {
         var cases = new Dictionary<(string Key, string What), object>();
-        foreach (var (key, saved) in Written.Value.OrderBy(e => e.Key, StringComparer.Ordinal))
+        foreach (var (key, saved) in Clean.Value.Written.OrderBy(e => e.Key, StringComparer.Ordinal))
         {
             foreach (var (value, what) in saved is int ? IntCases(key) : TextCases(key, (string)saved))
             {
@@ -194,13 +208,23 @@ public static class HostileSaves
     }
 
     /// <summary>
-    /// The keys of a full play of the walkthrough, each with the value it holds when the
-    /// chapter has just opened (its authored state) or, for a key written only later, at the end.
+    /// A full play of the walkthrough from a new game: the store at each restart, and the keys
+    /// it writes, each with the value it holds when the chapter has just opened (its authored
+    /// state) or, for a key written only later, at the end.
     /// </summary>
-    private static IReadOnlyDictionary<string, object> Discover()
+    private static CleanPlay PlayClean()
     {
         var played = NewGame();
-        var problems = WalkthroughRunner.Run(RepositoryContent.Root, Walkthrough, played);
+        var atRestarts = new Dictionary<int, Dictionary<string, string>>();
+        var problems = WalkthroughRunner.Run(RepositoryContent.Root, Walkthrough, played, step =>
+        {
+            if (step is RestartStep)
+            {
+                atRestarts[step.Line] = Snapshot(played);
+            }
+
+            return false;
+        });
         if (problems.Count > 0)
         {
             throw new InvalidOperationException("The walkthrough fails on a new game: " + string.Join("\n", problems));
@@ -220,6 +244,15 @@ public static class HostileSaves
                 : source.GetInt(key);
         }
 
-        return written;
+        return new CleanPlay(written, atRestarts);
     }
+
+    // Every value with its kind: reads that fall back to different defaults tell the kinds apart.
+    private static Dictionary<string, string> Snapshot(MemoryPreferenceStore store) =>
+        store.Keys.ToDictionary(
+            key => key,
+            key => string.Create(CultureInfo.InvariantCulture, $"{store.GetString(key, "\0a")}|{store.GetString(key, "\0b")}|{store.GetInt(key, 1)}|{store.GetInt(key, 2)}|{store.GetFloat(key, 1f)}|{store.GetFloat(key, 2f)}"),
+            StringComparer.Ordinal);
+
+    private sealed record CleanPlay(IReadOnlyDictionary<string, object> Written, IReadOnlyDictionary<int, Dictionary<string, string>> AtRestarts);
 }

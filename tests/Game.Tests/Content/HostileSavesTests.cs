@@ -11,7 +11,8 @@ namespace Game.Tests.Content;
 /// <summary>
 /// Every saved key of chapter 1 given each value no play leaves behind: the game starts on it
 /// without an error, shows the chapter as if nothing were saved there, and the chapter still
-/// plays from a new game holding it to its closing scene.
+/// plays from a new game holding it to its closing scene. A play that restarts on exactly the
+/// store a new game's play held at that restart goes on as that play did, so it stops there.
 /// </summary>
 public sealed class HostileSavesTests
 {
@@ -45,7 +46,7 @@ public sealed class HostileSavesTests
         Assert.Equal(authored, shown);
         var store = HostileSaves.NewGame();
         HostileSaves.Put(store, key, value);
-        Assert.Empty(WalkthroughRunner.Run(RepositoryContent.Root, HostileSaves.Walkthrough, store).Select(p => p.ToString()));
+        Assert.Empty(WalkthroughRunner.Run(RepositoryContent.Root, HostileSaves.Walkthrough, store, step => HostileSaves.RejoinsTheNewGamesPlay(step, store)).Select(p => p.ToString()));
     }
 
     /// <summary>

@@ -78,15 +78,26 @@ public sealed class MultiInteractionItemTests
     }
 
     [Fact]
-    public void A_tap_on_a_state_without_a_pointer_key_warns_and_changes_nothing()
+    public void A_tap_on_a_state_no_tap_advances_is_refused_with_a_rattle_and_the_tooltip_and_changes_nothing()
     {
-        using var game = Start("", c => c.interactionStates = [new() { listenEventKey = "wind" }, new()]);
+        var scene = QuestItemScene.Build("", () => Cupboard(c =>
+        {
+            c.GameObject.AddComponent<Rattle>();
+            c.tooltipText = "tt.cupboard.busy";
+            c.interactionStates = [new() { listenEventKey = "wind" }, new()];
+        }));
+        using var game = new GameHost(scene.Build);
+        game.Frame();
+        var item = game.Find<QuestMultiInteractionItem>("Cupboard");
+        game.Log.Clear();
+
+        item.OnPointerClick();
         game.Frame();
 
-        game.Find<QuestMultiInteractionItem>("Cupboard").OnPointerClick();
-
-        Assert.Equal(0, game.Find<QuestMultiInteractionItem>("Cupboard").currentStateId);
-        Assert.Contains("Cupboard : QuestMultiInteractionItem : CurrentState is null!", game.Warnings);
+        Assert.Equal(0, item.currentStateId);
+        Assert.NotEqual(0f, item.GameObject.LocalPosition.X);
+        Assert.Equal("cupboard.busy", QuestItemScene.Tooltip(game));
+        Assert.Empty(game.Warnings);
     }
 
     [Fact]

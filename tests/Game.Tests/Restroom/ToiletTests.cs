@@ -91,6 +91,45 @@ public sealed class ToiletTests
         Assert.NotEqual(0f, game.Any("Toilet").LocalPosition.X);
     }
 
+    // Each row: the state the toilet is in, and the fewest moves that flood it ("" for none).
+    [Theory]
+    [InlineData(DarazaZavev.Toilet.State.Idle, "Tissue Flush Flush")]
+    [InlineData(DarazaZavev.Toilet.State.Flush, "FlushEnds Tissue Flush Flush")]
+    [InlineData(DarazaZavev.Toilet.State.Tissue, "Flush Flush")]
+    [InlineData(DarazaZavev.Toilet.State.TissueWater, "Flush")]
+    [InlineData(DarazaZavev.Toilet.State.TissueWater1, "")]
+    public void The_solver_floods_the_toilet_by_its_own_rule_from_every_state(DarazaZavev.Toilet.State start, string moves)
+    {
+        var solution = ToiletCheck.Solve(start);
+
+        Assert.Equal(moves, solution == null ? "" : string.Join(' ', solution));
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("tissue", "nothing puts the tissue in: it needs tissuePointerKey, the item that blocks it, or a tap that calls its PutTissue")]
+    [InlineData("tissue by tap", null)]
+    [InlineData("flush", "it needs flushEventKey and finalEventKey, the flush it listens for and the flood it posts")]
+    [InlineData("final", "it needs flushEventKey and finalEventKey, the flush it listens for and the flood it posts")]
+    [InlineData("animator", "it needs an animator with a controller to show its states")]
+    [InlineData("state3", "its animator has no trigger state3")]
+    [InlineData("flooded", "no moves take it from TissueWater1 to flooded")]
+    public void The_check_names_what_keeps_an_authored_toilet_from_flooding(string spoiled, string? problem)
+    {
+        var toilet = ToiletObject().GetComponent<DarazaZavev.Toilet>()!;
+        switch (spoiled)
+        {
+            case "tissue" or "tissue by tap": toilet.tissuePointerKey = ""; break;
+            case "flush": toilet.flushEventKey = ""; break;
+            case "final": toilet.finalEventKey = " "; break;
+            case "animator": toilet.animator = null; break;
+            case "state3": toilet.animator!.controller!.transitions = [.. toilet.animator.controller.transitions.Where(t => t.trigger != "state3")]; break;
+            case "flooded": toilet.currentState = DarazaZavev.Toilet.State.TissueWater1; break;
+        }
+
+        Assert.Equal(problem, ToiletCheck.Verify(toilet, tissueByTap: spoiled == "tissue by tap"));
+    }
+
     private static void Flush(GameHost game)
     {
         game.Find<QuestScreen>("A").PostEvent("toilet.flush");

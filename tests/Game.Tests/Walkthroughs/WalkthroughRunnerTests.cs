@@ -127,6 +127,22 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Fact]
+    public void A_play_ends_after_the_step_at_which_the_caller_knows_the_rest()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key\n- restart\n- expect-scene: Elsewhere");
+        var asked = new List<string>();
+
+        var problems = WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File, new Engine.Storage.MemoryPreferenceStore(), step =>
+        {
+            asked.Add(step.Kind);
+            return step.Kind == WalkthroughStepReader.Restart;
+        });
+
+        Assert.Empty(problems);
+        Assert.Equal(["frames", "tap", "restart"], asked);
+    }
+
+    [Fact]
     public void A_start_outside_the_build_list_is_named_at_its_line()
     {
         using var folder = WalkthroughChapter.Folder("- tap: Key");

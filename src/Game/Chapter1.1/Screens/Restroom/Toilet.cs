@@ -1,12 +1,14 @@
 using DarazaZavev.ContentCheck;
 using Engine.Animation;
+using Engine.Events;
 using Engine.Storage;
 
 namespace DarazaZavev;
 
 /// <summary>
 /// The restroom toilet: a flush runs and returns to rest by itself; a tissue put in while it
-/// rests blocks it, and two more flushes flood it, which posts the final event once.
+/// rests blocks it, and two more flushes flood it, which posts the final event once. Its rule
+/// is <see cref="After"/>; <see cref="ToiletCheck"/> checks its wiring.
 /// </summary>
 public sealed class Toilet : BasicItem
 {
@@ -20,6 +22,14 @@ public sealed class Toilet : BasicItem
         Tissue = 2,
         TissueWater = 3,
         TissueWater1 = 4,
+    }
+
+    /// <summary>What can happen to the toilet: the tissue put in, a flush, a flush running out.</summary>
+    public enum Move
+    {
+        Tissue,
+        Flush,
+        FlushEnds,
     }
 
     [ListensForEvent]
@@ -37,47 +47,57 @@ public sealed class Toilet : BasicItem
 
     public bool bSetupDone;
 
+    /// <summary>The state a move leaves the toilet in; none when the move changes nothing (a flush during a flush, a tissue in a used toilet).</summary>
+    public static State? After(State state, Move move) => (state, move) switch
+    {
+        (State.Idle, Move.Tissue) => State.Tissue,
+        (State.Idle, Move.Flush) => State.Flush,
+        (State.Flush, Move.FlushEnds) => State.Idle,
+        (State.Tissue, Move.Flush) => State.TissueWater,
+        (State.TissueWater, Move.Flush) => State.TissueWater1,
+        _ => null,
+    };
+
     public override void OnSetup() => bSetupDone = true;
 
     public override void OnQuestEvent(string key)
     {
-        if (key != flushEventKey)
+        if (key != flushEventKey || After(currentState, Move.Flush) is not { } next)
         {
             return;
         }
 
-        switch (currentState)
+        SetState(next);
+        if (next == State.TissueWater1)
         {
-            case State.Idle:
-                SetState(State.Flush);
-                break;
-            case State.Tissue:
-                SetState(State.TissueWater);
-                break;
-            case State.TissueWater:
-                SetState(State.TissueWater1);
-                questScreen?.PostEvent(finalEventKey);
-                break;
+            questScreen?.PostEvent(finalEventKey);
         }
     }
 
     public override void OnClick()
     {
         var inventory = Inventory.Inventory.Instance;
-        if (currentState != State.Idle || inventory == null || inventory.SelectedItemKey != tissuePointerKey)
+        if (inventory == null || inventory.SelectedItemKey != tissuePointerKey || After(currentState, Move.Tissue) == null)
         {
             Refuse();
             return;
         }
 
-        currentState = State.Tissue;
         inventory.ConsumeCurrentItem();
-        if (questScreen != null)
+        PutTissue();
+    }
+
+    /// <summary>Puts a tissue in while the toilet rests, else rattles it; for a tissue that is not held (the gallery's roll).</summary>
+    [ContentCallable]
+    public void PutTissue()
+    {
+        if (After(currentState, Move.Tissue) is not { } next)
         {
-            OnSave(questScreen.PreferencesKey);
+            Refuse();
+            return;
         }
 
-        ShowState();
+        SetState(next);
     }
 
     public override void OnSave(string key) => Runtime.Prefs.SetInt(BuildPreferencesKey(key), (int)currentState);
@@ -102,17 +122,23 @@ public sealed class Toilet : BasicItem
         // stands in the resting state, long past its end.
         if (currentState == State.Flush && animator != null && animator.IsInState(StateName(State.Flush)) && animator.CurrentStateNormalizedTime > FlushEnd)
         {
-            SetState(State.Idle);
+            SetState(After(State.Flush, Move.FlushEnds)!.Value);
         }
     }
 
+    // Saved at once, so a crash right after a flood does not bring the soldier out of a dry toilet.
     private void SetState(State state)
     {
         currentState = state;
         ShowState();
+        if (questScreen != null)
+        {
+            OnSave(questScreen.PreferencesKey);
+        }
     }
 
-    private static string StateName(State state) => $"state{(int)state}";
+    /// <summary>The animator trigger and state that show a toilet state.</summary>
+    public static string StateName(State state) => $"state{(int)state}";
 
     private void ShowState() => animator?.SetTrigger(StateName(currentState));
 }

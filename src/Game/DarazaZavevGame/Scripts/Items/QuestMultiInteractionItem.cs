@@ -116,13 +116,9 @@ public sealed class QuestMultiInteractionItem : BasicItem
             return;
         }
 
-        if (!currentState.IsCorrect)
-        {
-            Log.Warning($"{Name} : QuestMultiInteractionItem : CurrentState is null!");
-            return;
-        }
-
-        if (currentState.pointerKey == AnyPointer || currentState.pointerKey == held)
+        // A state no tap advances (a pulled chain springing back, a lid waiting for an event)
+        // answers a tap as a refusal.
+        if (currentState.IsCorrect && (currentState.pointerKey == AnyPointer || currentState.pointerKey == held))
         {
             if (currentState.pointerKey != AnyPointer)
             {
