@@ -4,6 +4,7 @@ using Engine.Core;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
+using Engine.Rendering.PostProcessing;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
@@ -61,6 +62,19 @@ internal sealed class ChapterWindow : IDisposable
     public FramePresenter Presenter { get; }
 
     public FrameCompositor Compositor => window.Compositor;
+
+    /// <summary>The effect applied to pictures as they are drawn, as the renderer does; none when the scene's passes need a pass of their own.</summary>
+    public (Action Begin, Action End)? WorldShading()
+    {
+        var shading = new SpriteShading(window.Effect);
+        var passes = PostProcessVolume.Active(Runtime)?.Render() ?? [];
+        if (shading.Fitting(passes) is not { } material)
+        {
+            return null;
+        }
+
+        return (() => shading.Begin(material, window.Compositor.WorldDestination, Renderer.FullScreenTexture), SpriteShading.End);
+    }
 
     /// <summary>One turn of the host's loop without its pacing; every frame drawn whole when asked.</summary>
     public void Frame(bool drawWhole)

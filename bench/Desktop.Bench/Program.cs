@@ -38,11 +38,13 @@ public static class Program
         chapter.Renderer.RecordWorld(chapter.Runtime, chapter.Compositor, world);
         chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay);
         var bare = new BareLoop(world, overlay, SceneRenderer.Background(chapter.Runtime), chapter.Compositor.Letterbox, chapter.Compositor.WorldScale);
+        var shadedBare = new BareLoop(world, overlay, SceneRenderer.Background(chapter.Runtime), chapter.Compositor.Letterbox, chapter.Compositor.WorldScale, chapter.WorldShading());
         var ghost = PostProcessVolume.Active(chapter.Runtime)?.Profile?.grayscale?.useGhostVision;
         var ours = new FrameTimes();
         var plain = new FrameTimes();
+        var shaded = new FrameTimes();
         var engine = new FrameTimes();
-        var throughPass = new FrameTimes();
+        var inGhostVision = new FrameTimes();
         var writing = new FrameTimes();
         new FrameTimes().Measure(() => chapter.Frame(drawWhole: true), 60);
         new FrameTimes().Measure(bare.Frame, 60);
@@ -52,19 +54,21 @@ public static class Program
         {
             ours.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             plain.Measure(bare.Frame, FramesPerRound);
+            shaded.Measure(shadedBare.Frame, FramesPerRound);
             engine.Measure(() => chapter.Runtime.RunFrame(), FramesPerRound);
             writing.Measure(() => chapter.Renderer.RecordOverlay(chapter.Runtime, chapter.Compositor, overlay), FramesPerRound);
             ghost?.Override(true);
-            throughPass.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
+            inGhostVision.Measure(() => chapter.Frame(drawWhole: true), FramesPerRound);
             ghost?.ClearOverride();
         }
 
         Print($"display list: {world.Count} world calls, {overlay.Count} interface calls");
         Print($"frame, every frame drawn whole: ours {ours.Mean:0.000} ms (p99 {ours.P99:0.000}), bare raylib {plain.Mean:0.000} ms (p99 {plain.P99:0.000})");
         Print($"ratio ours / bare: mean {ours.Mean / plain.Mean:0.00}, p99 {ours.P99 / plain.P99:0.00}");
+        Print($"bare raylib with the effect's shading on the world's pictures: {shaded.Mean:0.000} ms (p99 {shaded.P99:0.000}); ratio ours / that: mean {ours.Mean / shaded.Mean:0.00}, p99 {ours.P99 / shaded.P99:0.00}");
         Print($"of ours, the engine's frame without drawing: {engine.Mean:0.000} ms (p99 {engine.P99:0.000})");
         Print($"of ours, writing the interface's display list: {writing.Mean:0.000} ms (p99 {writing.P99:0.000})");
-        Print($"ours in ghost vision (world texture and full-screen pass): {throughPass.Mean:0.000} ms (p99 {throughPass.P99:0.000}), ratio to bare {throughPass.Mean / plain.Mean:0.00}");
+        Print($"ours in ghost vision: {inGhostVision.Mean:0.000} ms (p99 {inGhostVision.P99:0.000}), ratio to bare {inGhostVision.Mean / plain.Mean:0.00}");
     }
 
     private static void ProcessorTime(ChapterWindow chapter)

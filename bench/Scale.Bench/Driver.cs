@@ -48,7 +48,8 @@ public static class Driver
             var warm = Median([1], _ => Child("start", content, coldCache))[1];
             var bare = Child("bare", content);
             Console.WriteLine($"  start to first interactive frame: cold cache {Figures.Format(cold["startToInteractiveMs"])} ms, warm cache {Figures.Format(warm["startToInteractiveMs"])} ms");
-            Console.WriteLine($"  loading screen shown:             cold cache {Figures.Format(cold["loadingScreenMs"])} ms, warm cache {Figures.Format(warm["loadingScreenMs"])} ms (goal: warm ready within 400 ms)");
+            Console.WriteLine($"  loading screen shown:             cold cache {Figures.Format(cold["loadingScreenMs"])} ms, warm cache {Figures.Format(warm["loadingScreenMs"])} ms (goal: warm ready within 400 ms of start)");
+            Console.WriteLine($"  of the warm start, the window's opening (not ours) {Figures.Format(warm["windowOpenMs"])} ms; the chapter's load on the window's thread after it {Figures.Format(warm["loadOnWindowThreadMs"])} ms (built ahead on a worker)");
             Console.WriteLine($"  resident memory: game {Figures.Format(warm["residentMb"])} MB, bare window with the same {bare["textures"]} pictures {Figures.Format(bare["residentMb"])} MB, ratio {Figures.Format(warm["residentMb"] / bare["residentMb"])}");
             return 0;
         }
@@ -94,8 +95,10 @@ public static class Driver
 
     private static Dictionary<string, double> Child(params string[] args)
     {
-        var self = Assembly.GetEntryAssembly()!.Location;
-        var output = Execute(Environment.ProcessPath!, [self, .. args]);
+        // Run through the app host the bench itself runs as, or through the dotnet muxer with the assembly.
+        var host = Environment.ProcessPath!;
+        string[] self = Path.GetFileNameWithoutExtension(host) == "dotnet" ? [Assembly.GetEntryAssembly()!.Location] : [];
+        var output = Execute(host, [.. self, .. args]);
         return Figures.Parse(output) ?? throw new InvalidOperationException($"The probe '{string.Join(' ', args)}' reported no figures.");
     }
 

@@ -14,7 +14,9 @@ namespace Scale.Bench;
 /// <summary>
 /// Starts the chapter through the real desktop host, as the game does, and reports the time
 /// from the process's start to the chapter's first interactive frame, the loading screen's
-/// own wait, and the resident memory a second after that frame.
+/// own wait, and the resident memory a second after that frame; and, to tell the window's part
+/// from ours, how long the window took to open and how long the chapter's load then held the
+/// window's thread.
 /// </summary>
 public static partial class StartProbe
 {
@@ -34,10 +36,16 @@ public static partial class StartProbe
         };
         var host = new DesktopHost(settings, logger);
         var scenes = ChapterScene.Source(content);
+
+        // As the game's start does: the chapter is built on a worker while the window opens.
+        scenes.Prepare([ChapterScene.BuildIndex]);
+        var load = TimeSpan.Zero;
         var code = host.Run(services =>
         {
             var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger, scenes, app: new ApplicationServices(logger)) { Audio = NullAudioBackend.Instance };
+            var loading = Stopwatch.GetTimestamp();
             runtime.LoadScene(ChapterScene.BuildIndex);
+            load = Stopwatch.GetElapsedTime(loading);
             return runtime;
         });
         if (code != 0 || ready.Figures == null)
@@ -46,19 +54,31 @@ public static partial class StartProbe
             return 1;
         }
 
+        ready.Figures["loadOnWindowThreadMs"] = load.TotalMilliseconds;
+        ready.Figures["windowOpenMs"] = ready.WindowOpenMs;
         return Figures.Report(ready.Figures);
     }
 
     [GeneratedRegex(@"^Scene 'Chapter1' ready to draw after (\d+) ms")]
     private static partial Regex ReadyLine();
 
+    [GeneratedRegex(@"the window took (\d+) ms to open")]
+    private static partial Regex WindowLine();
+
     // Notes the moment the chapter is ready and samples the memory a second later, while it plays.
     private sealed class ReadySink(DateTime started) : ILogSink
     {
         public Dictionary<string, double>? Figures { get; private set; }
 
+        public double WindowOpenMs { get; private set; }
+
         public void Write(LogEntry entry)
         {
+            if (WindowLine().Match(entry.Message) is { Success: true } window)
+            {
+                WindowOpenMs = double.Parse(window.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+
             if (entry.Level >= LogLevel.Error)
             {
                 Console.Error.WriteLine(entry);

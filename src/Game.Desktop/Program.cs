@@ -70,6 +70,9 @@ public static class Program
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
         var contentRoot = ContentFolder.Find();
+        var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
+        // Read on a worker while the data folder is locked and the log opened.
+        var reading = buildList != null && File.Exists(buildList) ? Task.Run(() => FirstScenes.Open(contentRoot!)) : null;
         var settings = new DesktopHostSettings
         {
             Title = Title,
@@ -104,8 +107,7 @@ public static class Program
             log.Info($"Content folder: '{contentRoot}'.");
         }
 
-        var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
-        if (buildList == null || !File.Exists(buildList))
+        if (reading == null)
         {
             log.Error($"The game's content was not found: there is no content/build.yaml{(contentRoot == null ? "" : $" in '{contentRoot}'")}.");
             return host.ShowMessage(
@@ -116,9 +118,7 @@ public static class Program
         YamlSceneSource scenes;
         try
         {
-            var content = new ContentLoader(contentRoot!, new TypeRegistry(GameAssemblies.All));
-            DarazaZavev.GameContent.Configure(content);
-            scenes = new YamlSceneSource(content);
+            scenes = reading.GetAwaiter().GetResult();
         }
         catch (ContentException e)
         {
@@ -126,8 +126,9 @@ public static class Program
             return host.ShowMessage("The game's content is damaged", e.Message);
         }
 
+        // The languages are read from the tables only when one is asked for: reading them costs a start tens of milliseconds.
         if ((LaunchChecks.SceneProblem(options.Scene, scenes.BuildList)
-            ?? LaunchChecks.LanguageProblem(options.Language, LocalizationSystem.GameLanguages.In(scenes.Content))) is { } optionProblem)
+            ?? (options.Language == null ? null : LaunchChecks.LanguageProblem(options.Language, LocalizationSystem.GameLanguages.In(scenes.Content)))) is { } optionProblem)
         {
             log.Error(optionProblem);
             return 2;
@@ -148,6 +149,7 @@ public static class Program
 
         var store = new FilePreferenceStore(dataFolder, logger);
         StartOptions.Apply(options, store, log);
+        scenes.Prepare(FirstScenes.Expected(firstScene, store, scenes));
         try
         {
             return host.Run(services =>

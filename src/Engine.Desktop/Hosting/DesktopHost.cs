@@ -21,7 +21,9 @@ namespace Engine.Desktop.Hosting;
 public sealed class DesktopHost
 {
     private static readonly TimeSpan UploadBudgetInGame = TimeSpan.FromMilliseconds(4);
-    private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(12);
+
+    // While the loading screen shows, uploads may take most of each turn: the bar only needs to move.
+    private static readonly TimeSpan UploadBudgetLoading = TimeSpan.FromMilliseconds(28);
     private static readonly TimeSpan PreloadLimit = TimeSpan.FromSeconds(8);
 
     private readonly DesktopHostSettings settings;
@@ -98,6 +100,7 @@ public sealed class DesktopHost
             }
 
             window.HandleWindowKeys();
+            window.ApplyIconWhenReady();
             window.Compositor.Fit();
             window.Textures.Update(UploadBudgetInGame);
             window.Audio?.Update();
@@ -145,6 +148,7 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !quitSignalled)
         {
             window.HandleWindowKeys();
+            window.ApplyIconWhenReady();
             window.Compositor.Fit();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -211,6 +215,7 @@ public sealed class DesktopHost
                 break;
             }
 
+            window.ApplyIconWhenReady();
             window.Textures.Update(UploadBudgetLoading);
             var started = Math.Max(1, window.Textures.StartedShown);
             DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
@@ -219,6 +224,10 @@ public sealed class DesktopHost
         }
 
         window.Textures.Update(UploadBudgetLoading);
+
+        // The load's garbage (the scene's text and what it was read into, most of the heap) goes
+        // now, behind the loading screen, rather than in a collection in the middle of play.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         log.Info($"Scene '{runtime.ActiveScene.Name}' ready to draw after {(clock.Elapsed - loadBegan).TotalMilliseconds:0} ms ({window.Textures.TextureCount} textures, {window.Textures.ResidentBytes / (1024 * 1024)} MB).");
     }
 

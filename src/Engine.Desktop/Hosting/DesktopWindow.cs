@@ -16,9 +16,12 @@ internal sealed class DesktopWindow : IDisposable
     private readonly List<IDisposable> tracked = [];
     private readonly LogChannel log;
     private bool audioOpened;
+    private bool fontAsked;
+    private Task<(RasterImage? Image, string? Problem)>? pendingIcon;
 
-    private DesktopWindow(DesktopHostSettings settings, Logger logger, Stopwatch clock)
+    private DesktopWindow(DesktopHostSettings settings, Logger logger, Stopwatch clock, FontLibrary fonts)
     {
+        Fonts = fonts;
         log = logger.Channel("desktop");
         Capture = new WindowCapture(logger);
         Pacer = new FramePacer(() => clock.Elapsed.TotalSeconds, Thread.Sleep);
@@ -40,13 +43,13 @@ internal sealed class DesktopWindow : IDisposable
 
     public TextureLibrary Textures { get; }
 
-    public FontLibrary Fonts { get; private set; } = null!;
+    public FontLibrary Fonts { get; }
 
     /// <summary>Sound through the device; none when the device could not be opened or there is no content.</summary>
     public RaylibAudioBackend? Audio { get; private set; }
 
-    /// <summary>The game's font once baked; raylib's built-in one before that.</summary>
-    public BakedFont Font => Fonts?.Default ?? FirstFont;
+    /// <summary>The game's font once baked; raylib's built-in one for the first frame, drawn before the font is asked for.</summary>
+    public BakedFont Font => fontAsked ? Fonts.Default : FirstFont;
 
     private BakedFont FirstFont { get; }
 
@@ -56,8 +59,14 @@ internal sealed class DesktopWindow : IDisposable
     public static DesktopWindow? Open(DesktopHostSettings settings, Logger logger, Stopwatch clock)
     {
         var log = logger.Channel("desktop");
+
+        // What needs no window starts first, on other cores: the font's glyphs and the icon's pixels.
+        var fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
+        var icon = WindowIcon.Begin(settings.ContentRoot, settings.IconPath);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var opening = Stopwatch.GetTimestamp();
         Raylib.InitWindow(settings.WindowWidth, settings.WindowHeight, settings.Title);
+        var opened = Stopwatch.GetElapsedTime(opening);
         if (!Raylib.IsWindowReady())
         {
             log.Error("The window could not be opened: the game needs OpenGL 3.3 and a desktop session.");
@@ -68,12 +77,12 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(480, 270);
 
-        var window = new DesktopWindow(settings, logger, clock);
+        var window = new DesktopWindow(settings, logger, clock, fonts) { pendingIcon = icon };
         window.DrawTitleFrame(settings.Title);
-        log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start.");
+        window.fontAsked = true;
+        log.Info($"First frame shown {clock.Elapsed.TotalMilliseconds:0} ms after start (the window took {opened.TotalMilliseconds:0} ms to open).");
 
         // The slower parts come after the first frame, so the window is never blank.
-        WindowIcon.Apply(settings.ContentRoot, settings.IconPath, log);
         window.audioOpened = AudioDevice.Open(logger.Channel("audio"));
         if (window.audioOpened && settings.ContentRoot != null)
         {
@@ -81,12 +90,21 @@ internal sealed class DesktopWindow : IDisposable
         }
 
         window.Effect = new ScreenEffect(settings.ContentRoot, logger.Channel("effects"));
-        window.Fonts = new FontLibrary(settings.ContentRoot, settings.FontPath, logger.Channel("fonts"));
 
         return window;
     }
 
     public void Track(IDisposable resource) => tracked.Add(resource);
+
+    /// <summary>Sets the window's icon once its pixels are ready; asked at every turn of the loop.</summary>
+    public void ApplyIconWhenReady()
+    {
+        if (pendingIcon is { IsCompleted: true } done)
+        {
+            pendingIcon = null;
+            WindowIcon.Apply(done.GetAwaiter().GetResult(), log);
+        }
+    }
 
     /// <summary>F11 and Alt+Enter switch between the window and full screen.</summary>
     public void HandleWindowKeys()

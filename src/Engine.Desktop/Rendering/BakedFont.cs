@@ -128,14 +128,66 @@ internal sealed unsafe class BakedFont : IDisposable
 
             Rectangle* recs = null;
             var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+
+            // Text is drawn from the atlas and measured from the glyphs' boxes; a picture of
+            // each glyph besides would hold some 18 MB for nothing.
             for (var i = 0; i < codepoints.Length; i++)
             {
                 Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+                glyphs[i].Image = default;
             }
 
-            return new AtlasPixels(size, codepoints.Length, atlas, glyphs, recs);
+            return new AtlasPixels(size, codepoints.Length, WithMipmaps(atlas), glyphs, recs);
         }
+    }
+
+    // The atlas with its whole chain of smaller levels, each the average of 2 x 2 pixels of the
+    // one above, as the GPU would make them; made here on a worker, since making them at upload
+    // held the window's thread for a quarter of a second under a software renderer.
+    private static Raylib_cs.Image WithMipmaps(Raylib_cs.Image atlas)
+    {
+        const int channels = 2;
+        var levels = 1;
+        long total = 0;
+        for (var (w, h) = (atlas.Width, atlas.Height); ; (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2)), levels++)
+        {
+            total += (long)w * h * channels;
+            if (w == 1 && h == 1)
+            {
+                break;
+            }
+        }
+
+        var chain = (byte*)Raylib.MemAlloc((uint)total);
+        var source = (byte*)atlas.Data;
+        Buffer.MemoryCopy(source, chain, total, (long)atlas.Width * atlas.Height * channels);
+        var (width, height) = (atlas.Width, atlas.Height);
+        var above = chain;
+        for (var level = 1; level < levels; level++)
+        {
+            var below = above + ((long)width * height * channels);
+            var (w, h) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            for (var y = 0; y < h; y++)
+            {
+                var (y0, y1) = (Math.Min(2 * y, height - 1), Math.Min((2 * y) + 1, height - 1));
+                for (var x = 0; x < w; x++)
+                {
+                    var (x0, x1) = (Math.Min(2 * x, width - 1), Math.Min((2 * x) + 1, width - 1));
+                    for (var c = 0; c < channels; c++)
+                    {
+                        var sum = above[(((y0 * width) + x0) * channels) + c] + above[(((y0 * width) + x1) * channels) + c]
+                            + above[(((y1 * width) + x0) * channels) + c] + above[(((y1 * width) + x1) * channels) + c];
+                        below[(((y * w) + x) * channels) + c] = (byte)((sum + 2) / 4);
+                    }
+                }
+            }
+
+            above = below;
+            (width, height) = (w, h);
+        }
+
+        Raylib.UnloadImage(atlas);
+        return atlas with { Data = chain, Mipmaps = levels };
     }
 
     public void Dispose()
@@ -158,7 +210,6 @@ internal sealed unsafe class BakedFont : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(atlas);
             Raylib.UnloadImage(atlas);
-            Raylib.GenTextureMipmaps(&texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return new Font { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Texture = texture, Recs = recs, Glyphs = glyphs };
         }

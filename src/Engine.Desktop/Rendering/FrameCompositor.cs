@@ -65,12 +65,11 @@ internal sealed class FrameCompositor : IDisposable
     public void PresentWorld(ScreenEffect effect, IReadOnlyList<Engine.Rendering.Material> passes, Func<Engine.Rendering.Sprite, Texture2D?> textureOf)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var destination = new Rectangle(Letterbox.OffsetX, Letterbox.OffsetY, world.Texture.Width, world.Texture.Height);
-        effect.Draw(world, destination, passes, textureOf);
+        effect.Draw(world, WorldDestination, passes, textureOf);
     }
 
-    /// <summary>Where the letterboxed picture lies in the window, top-left origin.</summary>
-    public Rectangle Picture => new(Letterbox.OffsetX, Letterbox.OffsetY, Letterbox.Width, Letterbox.Height);
+    /// <summary>Where the world's texture is drawn in the window, top-left origin: the letterboxed picture at whole pixels.</summary>
+    public Rectangle WorldDestination => new(Letterbox.OffsetX, Letterbox.OffsetY, world.Texture.Width, world.Texture.Height);
 
     /// <summary>
     /// Starts drawing straight into the window, for the interface or for a world shaded as it is

@@ -139,7 +139,7 @@ internal sealed class FramePresenter
         compositor.BeginOverlay();
         if (shaded != null)
         {
-            shading.Begin(shaded, compositor.Picture);
+            shading.Begin(shaded, compositor.WorldDestination, fullScreenTexture);
         }
 
         if (!cover.Hides(world))

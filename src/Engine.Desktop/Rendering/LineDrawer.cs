@@ -8,22 +8,26 @@ namespace Engine.Desktop.Rendering;
 /// Draws a line renderer as a strip of quads whose width and colour follow the line's length,
 /// with round joints so bends have no gaps.
 /// </summary>
-internal static class LineDrawer
+internal sealed class LineDrawer
 {
+    // Kept from line to line and frame to frame, so a steady line costs no allocation.
+    private readonly List<Vector2> world = [];
+    private readonly List<float> along = [];
+
     /// <summary>Writes the line's quads and joints, in design pixels, into the list.</summary>
-    public static void Record(LineRenderer line, Camera camera, float unitPixels, DisplayList into)
+    public void Record(LineRenderer line, Camera camera, float unitPixels, DisplayList into)
     {
-        var world = line.GetWorldPoints();
-        if (world.Length < 2)
+        line.GetWorldPoints(world);
+        if (world.Count < 2)
         {
             return;
         }
 
-        var along = line.GetNormalizedDistances();
-        var count = line.loop ? world.Length + 1 : world.Length;
+        line.GetNormalizedDistances(world, along);
+        var count = line.loop ? world.Count + 1 : world.Count;
         for (var i = 0; i + 1 < count; i++)
         {
-            var (a, b) = (SceneRenderer.WorldToDesign(camera, world[i % world.Length]), SceneRenderer.WorldToDesign(camera, world[(i + 1) % world.Length]));
+            var (a, b) = (SceneRenderer.WorldToDesign(camera, world[i % world.Count]), SceneRenderer.WorldToDesign(camera, world[(i + 1) % world.Count]));
             var (ua, ub) = (At(along, i), At(along, i + 1));
             var (wa, wb) = (line.WidthAt(ua) * unitPixels / 2f, line.WidthAt(ub) * unitPixels / 2f);
             var (ca, cb) = (Colors.ToNative(line.ColorAt(ua)), Colors.ToNative(line.ColorAt(ub)));
@@ -67,7 +71,7 @@ internal static class LineDrawer
         Rlgl.End();
     }
 
-    private static float At(float[] along, int i) => i >= along.Length ? 1f : along[i];
+    private static float At(List<float> along, int i) => i >= along.Count ? 1f : along[i];
 
     private static void Vertex(Vector2 p, Raylib_cs.Color c)
     {

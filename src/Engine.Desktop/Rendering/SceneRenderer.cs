@@ -16,6 +16,7 @@ namespace Engine.Desktop.Rendering;
 internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, string? contentRoot)
 {
     private readonly LabelDrawer labels = new(fonts);
+    private readonly LineDrawer lines = new();
     private readonly Dictionary<string, string> fullPaths = [];
     private readonly Vector2[] corners = new Vector2[4];
 
@@ -91,7 +92,7 @@ internal sealed class SceneRenderer(TextureLibrary textures, FontLibrary fonts, 
                     RecordSprite(camera, sprite, compositor.WorldScale, into);
                     break;
                 case LineRenderer line:
-                    LineDrawer.Record(line, camera, unitPixels, into);
+                    lines.Record(line, camera, unitPixels, into);
                     break;
                 case ParticleSystem particles:
                     RecordParticles(camera, particles, unitPixels, compositor.WorldScale, into);

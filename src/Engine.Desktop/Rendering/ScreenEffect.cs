@@ -134,10 +134,13 @@ internal sealed class ScreenEffect : IDisposable
         // Every sampler is bound each pass: raylib forgets texture units after each draw.
         foreach (var name in program.Samplers)
         {
-            var sprite = material.GetTexture(name);
-            program.SetTexture(name, (sprite == null ? null : textureOf(sprite)) ?? grey);
+            program.SetTexture(name, SamplerTexture(material, name, textureOf));
         }
     }
+
+    /// <summary>The texture a material gives a sampler; mid-grey while it names none or its picture is not ready.</summary>
+    public Texture2D SamplerTexture(Material material, string name, Func<Sprite, Texture2D?> textureOf) =>
+        (material.GetTexture(name) is { } sprite ? textureOf(sprite) : null) ?? grey;
 
     private void SetValues(ShaderProgram program, Material material)
     {

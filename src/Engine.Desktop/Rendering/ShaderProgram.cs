@@ -82,6 +82,21 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         }
     }
 
+    /// <summary>
+    /// Binds a texture to a sampler on a texture unit of its own, above the units raylib's batch
+    /// uses, so it stays bound across every draw until bound again.
+    /// </summary>
+    public void BindToUnit(string name, Texture2D texture, int unit)
+    {
+        if (Location(name) is var at and >= 0)
+        {
+            Rlgl.ActiveTextureSlot(unit);
+            Rlgl.EnableTexture(texture.Id);
+            Rlgl.ActiveTextureSlot(0);
+            Raylib.SetShaderValue(Shader, at, unit, ShaderUniformDataType.Sampler2D);
+        }
+    }
+
     public void Dispose() => Raylib.UnloadShader(Shader);
 
     [GeneratedRegex(@"uniform\s+sampler2D\s+(\w+)")]

@@ -6,16 +6,20 @@ using Material = Engine.Rendering.Material;
 namespace Engine.Desktop.Rendering;
 
 /// <summary>
-/// Applies the grey-scale effect to the world's pictures as they are drawn, when it can stand
-/// in for the full-screen pass: the only pass is the grey-scale material with ghost vision off
-/// and no inputs this shader does not know. Anything else takes the pass, so a new input of the
-/// effect is never lost. Saves drawing the world into a texture and a pass over the whole picture.
+/// Applies the grey-scale effect, ghost vision included, to the world's pictures as they are
+/// drawn, when it can stand in for the full-screen pass: the only pass is the grey-scale
+/// material and it sets no input or keyword this shader does not know. Anything else takes the
+/// pass, so a new input of the effect is never lost. Saves drawing the world into a texture and
+/// a pass over the whole picture.
 /// </summary>
 internal sealed class SpriteShading(ScreenEffect effect)
 {
     public const string ShaderName = "Hidden/Custom/GrayscaleSprites";
 
-    // The inputs this shader uses, and those only ghost vision reads, which stay set after it is switched off.
+    // raylib hands the extra textures of a batch units 1 to 4 and forgets them once the batch is
+    // drawn; the grain is bound on a unit of its own, so it holds for every batch of the world.
+    private const int NoiseUnit = 8;
+
     private static readonly HashSet<string> Known = ["_Blend", "_Color", "_VignettePower", "_Fade", "_GhostColor", "_NoiseTex", "_NoiseOffset"];
 
     private (Material? Material, int Version, bool Fits) checkedLast;
@@ -36,17 +40,29 @@ internal sealed class SpriteShading(ScreenEffect effect)
         return checkedLast.Fits ? material : null;
     }
 
-    /// <summary>Starts drawing pictures through the effect; <paramref name="picture"/> is where the picture lies in the window (top-left origin).</summary>
-    public void Begin(Material material, Rectangle picture)
+    /// <summary>
+    /// Starts drawing pictures through the effect; <paramref name="picture"/> is where the pass
+    /// would draw the world in the window (top-left origin), and <paramref name="textureOf"/>
+    /// gives the grain's texture.
+    /// </summary>
+    public void Begin(Material material, Rectangle picture, Func<Engine.Rendering.Sprite, Texture2D?> textureOf)
     {
         var program = effect.Program(ShaderName)!;
         Raylib.BeginShaderMode(program.Shader);
         // An input the material never set keeps the value the pass's shader gives it.
         program.SetFloat("_Blend", material.HasProperty("_Blend") ? material.GetFloat("_Blend") : 0f);
-        var tint = material.HasProperty("_Color") ? material.GetColor("_Color") : Engine.Rendering.Color.White;
-        program.SetVector("_Color", new Vector4(tint.r, tint.g, tint.b, tint.a));
+        program.SetVector("_Color", ColorOr(material, "_Color", Engine.Rendering.Color.White));
         program.SetFloat("_VignettePower", material.HasProperty("_VignettePower") ? material.GetFloat("_VignettePower") : 0f);
         program.SetFloat("_Fade", material.HasProperty("_Fade") ? material.GetFloat("_Fade") : 1f);
+        var ghost = material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword);
+        program.SetInt(GrayscaleRenderer.GhostVisionKeyword, ghost ? 1 : 0);
+        if (ghost)
+        {
+            program.SetVector("_GhostColor", ColorOr(material, "_GhostColor", new Engine.Rendering.Color(0f, 1f, 0f)));
+            program.SetVector("_NoiseOffset", material.GetVector("_NoiseOffset"));
+            program.BindToUnit("_NoiseTex", effect.SamplerTexture(material, "_NoiseTex", textureOf), NoiseUnit);
+        }
+
         var fromBottom = Raylib.GetScreenHeight() - picture.Y - picture.Height;
         program.SetVector("_PictureRect", new Vector4(picture.X, fromBottom, picture.Width, picture.Height));
     }
@@ -54,7 +70,12 @@ internal sealed class SpriteShading(ScreenEffect effect)
     public static void End() => Raylib.EndShaderMode();
 
     internal static bool Fits(Material material) =>
-        !material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword)
-        && material.Keywords.All(k => k == GrayscaleRenderer.GhostVisionKeyword)
+        material.Keywords.All(k => k == GrayscaleRenderer.GhostVisionKeyword)
         && material.Floats.Keys.Concat(material.Colors.Keys).Concat(material.Vectors.Keys).Concat(material.Textures.Keys).All(Known.Contains);
+
+    private static Vector4 ColorOr(Material material, string name, Engine.Rendering.Color unset)
+    {
+        var c = material.HasProperty(name) ? material.GetColor(name) : unset;
+        return new Vector4(c.r, c.g, c.b, c.a);
+    }
 }

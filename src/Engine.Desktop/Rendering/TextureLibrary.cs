@@ -157,8 +157,8 @@ internal sealed unsafe class TextureLibrary : IDisposable
     public void Update(TimeSpan budget)
     {
         frame++;
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < budget && finished.TryDequeue(out var complete))
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started) < budget && finished.TryDequeue(out var complete))
         {
             complete();
         }

@@ -11,7 +11,7 @@ namespace Engine.Animation;
 internal sealed class ClipBinding
 {
     private readonly List<(CurveTrack Track, Func<bool> IsGone, Action<float> Write)> curves = [];
-    private readonly List<(SpriteTrack Track, ComponentMember Member)> sprites = [];
+    private readonly List<(SpriteTrack Track, ComponentMember<Sprite?> Member)> sprites = [];
 
     public ClipBinding(AnimationClip clip, GameObject root, Action<string> report)
     {
@@ -25,7 +25,7 @@ internal sealed class ClipBinding
 
             if (track.property is >= AnimatedProperty.ColorR and <= AnimatedProperty.ColorA)
             {
-                var member = ComponentMember.Find(target, track.component, "color", typeof(Color));
+                var member = ComponentMember<Color>.Find(target, track.component, "color");
                 if (member == null)
                 {
                     report($"{Describe(clip)} drives the colour of '{track.component}' on '{target.Path}', which has no such component with a colour");
@@ -48,7 +48,7 @@ internal sealed class ClipBinding
                 continue;
             }
 
-            var member = ComponentMember.Find(target, track.component, "sprite", typeof(Sprite));
+            var member = ComponentMember<Sprite?>.Find(target, track.component, "sprite");
             if (member == null)
             {
                 report($"{Describe(clip)} swaps the picture of '{track.component}' on '{target.Path}', which has no such component with a sprite");
@@ -104,9 +104,9 @@ internal sealed class ClipBinding
         _ => throw new ArgumentOutOfRangeException(nameof(property), property, "not a property of the object"),
     };
 
-    private static Action<float> ColorWriter(ComponentMember member, AnimatedProperty channel) => v =>
+    private static Action<float> ColorWriter(ComponentMember<Color> member, AnimatedProperty channel) => v =>
     {
-        var c = (Color)member.Get()!;
+        var c = member.Get();
         switch (channel)
         {
             case AnimatedProperty.ColorR:

@@ -13,6 +13,7 @@ namespace Engine.Content;
 public sealed class ContentLoader
 {
     private readonly ValueOrigins? origins;
+    private readonly Dictionary<string, (string Text, ContentNode Node)> parsedScenes = [];
 
     /// <summary>A loader over a content folder; <paramref name="recordOrigins"/> keeps where every value was written, for the content check, which the game itself does not pay for.</summary>
     public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null, bool recordOrigins = false)
@@ -99,7 +100,7 @@ public sealed class ContentLoader
             return roots;
         }
 
-        var node = ReadDocument(normalized, fullPath, problems);
+        var node = ReadScene(normalized, fullPath, problems);
         if (node == null)
         {
             return roots;
@@ -135,6 +136,36 @@ public sealed class ContentLoader
 
         builder.SetFields();
         return roots;
+    }
+
+    // A scene's text is parsed once while it stays the same: reloading a scene, and every check
+    // of it, reads the file again but builds from the nodes kept. Nodes are never changed.
+    private ContentNode? ReadScene(string normalized, string fullPath, ContentProblems problems)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(fullPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(normalized, 0, "", "", $"the file could not be read: {e.Message}");
+            return null;
+        }
+
+        if (parsedScenes.TryGetValue(normalized, out var parsed) && string.Equals(parsed.Text, text, StringComparison.Ordinal))
+        {
+            return parsed.Node;
+        }
+
+        var before = problems.Count;
+        var node = ContentFileReader.Read(normalized, text, problems);
+        if (node != null && problems.Count == before)
+        {
+            parsedScenes[normalized] = (text, node);
+        }
+
+        return node;
     }
 
     /// <summary>Parses a file into nodes; syntax errors are added as problems and give none.</summary>

@@ -36,25 +36,54 @@ internal static class PointerRaycaster
         var canvases = Canvas.InDrawOrder(runtime);
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
-            var objects = canvases[i].GameObject.EnumerateSubtree().Where(o => o.ActiveInHierarchy).ToList();
-            for (var j = objects.Count - 1; j >= 0; j--)
+            if (TopmostAt(canvases[i].GameObject, screen) is { } hit)
             {
-                var o = objects[j];
-                if (CatchesPointer(o) && o.GetComponent<RectTransform>() is { } rect
-                    && rect.ContainsScreenPoint(screen) && CanvasGroup.BlocksRaycastsAt(o))
-                {
-                    return o;
-                }
+                return hit;
             }
         }
 
         return null;
     }
 
-    private static bool CatchesPointer(GameObject o) => o.Components.Any(c => c.IsActiveAndEnabled && c switch
+    // The subtree in the reverse of drawing order (the last drawn first): later children before
+    // earlier ones, and children before their parent. Asked at every pointer move, so it walks
+    // the objects in place rather than listing them.
+    private static GameObject? TopmostAt(GameObject o, Vector2 screen)
     {
-        Graphic g => g.raycastTarget,
-        Selectable => true,
-        _ => false,
-    });
+        if (!o.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        var children = o.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (TopmostAt(children[i], screen) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        return CatchesPointer(o) && o.GetComponent<RectTransform>() is { } rect
+            && rect.ContainsScreenPoint(screen) && CanvasGroup.BlocksRaycastsAt(o) ? o : null;
+    }
+
+    private static bool CatchesPointer(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is { IsActiveAndEnabled: true } c && c switch
+            {
+                Graphic g => g.raycastTarget,
+                Selectable => true,
+                _ => false,
+            })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -17,5 +17,20 @@ public static class Physics2D
     }
 
     /// <summary>The topmost collider that holds the world point, or none.</summary>
-    public static Collider2D? OverlapPoint(Runtime runtime, Vector2 worldPoint) => OverlapPointAll(runtime, worldPoint).FirstOrDefault();
+    public static Collider2D? OverlapPoint(Runtime runtime, Vector2 worldPoint)
+    {
+        // Asked at every tap and pointer move: the topmost is kept while walking, nothing is sorted.
+        Collider2D? top = null;
+        var colliders = runtime.Registry.Enabled<Collider2D>();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.OverlapPoint(worldPoint) && (top == null || DrawOrder.IsAbove(runtime, c, top)))
+            {
+                top = c;
+            }
+        }
+
+        return top;
+    }
 }

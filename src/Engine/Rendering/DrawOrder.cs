@@ -11,6 +11,9 @@ namespace Engine.Rendering;
 /// </summary>
 public static class DrawOrder
 {
+    [ThreadStatic]
+    private static (List<Level> First, List<Level> Second)? scratch;
+
     /// <summary>The components in drawing order: the first is drawn first, the last is on top.</summary>
     public static List<T> Sort<T>(Runtime runtime, IEnumerable<T> components)
         where T : Component
@@ -21,18 +24,24 @@ public static class DrawOrder
             return list;
         }
 
-        var keyed = list.Select(c => (Component: c, Key: KeyOf(runtime.Registry, c))).ToList();
+        var keyed = list.Select(c => (Component: c, Key: KeyOf(runtime.Registry, c, []))).ToList();
         keyed.Sort((x, y) => Compare(x.Key, y.Key));
         return keyed.Select(k => k.Component).ToList();
     }
 
-    private static List<Level> KeyOf(ComponentRegistry registry, Component c)
+    /// <summary>True when <paramref name="a"/> is drawn above <paramref name="b"/>; the hit test asks this without sorting or allocating.</summary>
+    public static bool IsAbove(Runtime runtime, Component a, Component b)
     {
+        var (first, second) = scratch ??= ([], []);
+        return Compare(KeyOf(runtime.Registry, a, first), KeyOf(runtime.Registry, b, second)) > 0;
+    }
+
+    // The component's place at each level, outermost sorting group first, written into the list given.
+    private static List<Level> KeyOf(ComponentRegistry registry, Component c, List<Level> levels)
+    {
+        levels.Clear();
         var source = c as IDrawOrdered ?? c.GameObject.GetComponent<IDrawOrdered>();
-        var levels = new List<Level>
-        {
-            new(source?.SortingLayer ?? 0, source?.SortingOrder ?? 0, registry.OrderOf(c.GameObject), c.GameObject.IndexOf(c)),
-        };
+        levels.Add(new(source?.SortingLayer ?? 0, source?.SortingOrder ?? 0, registry.OrderOf(c.GameObject), c.GameObject.IndexOf(c)));
         for (var o = c.GameObject; o != null; o = o.Parent)
         {
             if (SortingGroup.EnabledOn(o) is { } group)

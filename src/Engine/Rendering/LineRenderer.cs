@@ -59,8 +59,20 @@ public sealed class LineRenderer : Component, IDrawOrdered
     /// <summary>The points in world units on the drawing plane.</summary>
     public Vector2[] GetWorldPoints()
     {
+        var points = new List<Vector2>(positions.Length);
+        GetWorldPoints(points);
+        return [.. points];
+    }
+
+    /// <summary>The points in world units into a list kept by the caller, which is cleared first: the renderer asks every frame.</summary>
+    public void GetWorldPoints(List<Vector2> into)
+    {
+        into.Clear();
         var toWorld = useWorldSpace ? Matrix3x2.Identity : GameObject.LocalToWorld;
-        return [.. positions.Select(p => Vector2.Transform(new Vector2(p.X, p.Y), toWorld))];
+        foreach (var p in positions)
+        {
+            into.Add(Vector2.Transform(new Vector2(p.X, p.Y), toWorld));
+        }
     }
 
     /// <summary>
@@ -69,21 +81,30 @@ public sealed class LineRenderer : Component, IDrawOrdered
     /// </summary>
     public float[] GetNormalizedDistances()
     {
-        var points = GetWorldPoints();
-        var along = new float[points.Length];
-        for (var i = 1; i < points.Length; i++)
+        var points = new List<Vector2>(positions.Length);
+        GetWorldPoints(points);
+        var along = new List<float>(points.Count);
+        GetNormalizedDistances(points, along);
+        return [.. along];
+    }
+
+    /// <summary>The shares of <see cref="GetNormalizedDistances()"/> for the world points given, into a list kept by the caller.</summary>
+    public void GetNormalizedDistances(IReadOnlyList<Vector2> points, List<float> into)
+    {
+        into.Clear();
+        var sum = 0f;
+        for (var i = 0; i < points.Count; i++)
         {
-            along[i] = along[i - 1] + Vector2.Distance(points[i - 1], points[i]);
+            sum += i == 0 ? 0f : Vector2.Distance(points[i - 1], points[i]);
+            into.Add(sum);
         }
 
-        var total = points.Length == 0 ? 0f : along[^1] + (loop ? Vector2.Distance(points[^1], points[0]) : 0f);
-        for (var i = 0; i < along.Length; i++)
+        var total = points.Count == 0 ? 0f : sum + (loop ? Vector2.Distance(points[^1], points[0]) : 0f);
+        for (var i = 0; i < into.Count; i++)
         {
-            along[i] = total > 0f ? along[i] / total
-                : points.Length > 1 ? i / (float)(loop ? points.Length : points.Length - 1)
+            into[i] = total > 0f ? into[i] / total
+                : points.Count > 1 ? i / (float)(loop ? points.Count : points.Count - 1)
                 : 0f;
         }
-
-        return along;
     }
 }

@@ -22,13 +22,21 @@ public sealed class GridLayout : Component
     public HorizontalAlignment horizontalAlignment = HorizontalAlignment.Left;
     public VerticalAlignment verticalAlignment = VerticalAlignment.Top;
 
+    // Filled again at every layout pass, which runs every frame.
+    private readonly List<RectTransform> cells = [];
+
     internal void Arrange()
     {
-        var cells = GameObject.Children
-            .Where(c => c.ActiveSelf)
-            .Select(c => c.GetComponent<RectTransform>())
-            .OfType<RectTransform>()
-            .ToList();
+        cells.Clear();
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].ActiveSelf && children[i].GetComponent<RectTransform>() is { } cell)
+            {
+                cells.Add(cell);
+            }
+        }
+
         if (cells.Count == 0)
         {
             return;

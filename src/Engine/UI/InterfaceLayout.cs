@@ -34,11 +34,14 @@ internal static class InterfaceLayout
     }
 
     // Moves made to the children are taken back first, so that a grid's placement wins over them.
+    // Indexed loops: this runs every frame over the whole interface, and an enumerator through
+    // the list's interface is an allocation per object.
     private static void ArrangeChildren(GameObject o)
     {
-        foreach (var child in o.Children)
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GetComponent<RectTransform>()?.TakeBackMoves();
+            children[i].GetComponent<RectTransform>()?.TakeBackMoves();
         }
 
         if (o.GetComponent<GridLayout>() is { IsActiveAndEnabled: true } grid)
@@ -46,8 +49,9 @@ internal static class InterfaceLayout
             grid.Arrange();
         }
 
-        foreach (var child in o.Children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GetComponent<RectTransform>() is { } rect)
             {
                 if (child.GetComponent<SafeArea>() is { IsActiveAndEnabled: true } safeArea)

@@ -10,7 +10,7 @@ public sealed class SpriteShadingTests
     public static TheoryData<string, Action<Material>, bool> Materials => new()
     {
         { "blend, tint, vignette and fade", m => { m.SetFloat("_Blend", 0.6f); m.SetColor("_Color", Color.White); m.SetFloat("_VignettePower", 0.4f); m.SetFloat("_Fade", 0.5f); }, true },
-        { "ghost vision", m => m.EnableKeyword(GrayscaleRenderer.GhostVisionKeyword), false },
+        { "ghost vision", m => { m.EnableKeyword(GrayscaleRenderer.GhostVisionKeyword); m.SetColor("_GhostColor", Color.White); m.SetVector("_NoiseOffset", Vector4.One); }, true },
         { "an input it does not know", m => m.SetVector("_Wobble", Vector4.One), false },
         { "a keyword it does not know", m => m.EnableKeyword("SCANLINES"), false },
     };
@@ -26,7 +26,7 @@ public sealed class SpriteShadingTests
     }
 
     [Fact]
-    public void The_renderers_own_sheet_fits_until_ghost_vision_is_on()
+    public void The_renderers_own_sheet_fits_in_ghost_vision_and_after_it()
     {
         var renderer = new GrayscaleRenderer();
         var settings = new Grayscale();
@@ -36,9 +36,8 @@ public sealed class SpriteShadingTests
         settings.useGhostVision.Override(true);
         settings.noiseTexture.Override(new Sprite("sprites/noise.png", new Vector2(64, 64)));
         settings.noiseOffset.Override(new Vector2(0.25f, 0.5f));
-        Assert.False(SpriteShading.Fits(renderer.Render(settings)));
+        Assert.True(SpriteShading.Fits(renderer.Render(settings)));
 
-        // What ghost vision left set does not keep the effect off the pictures afterwards.
         settings.useGhostVision.ClearOverride();
         Assert.True(SpriteShading.Fits(renderer.Render(settings)));
     }

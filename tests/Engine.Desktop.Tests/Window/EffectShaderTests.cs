@@ -14,11 +14,7 @@ public sealed class EffectShaderTests : IDisposable
     [XvfbFact]
     public void Default_values_leave_the_picture_and_tint_fade_and_blend_change_it_as_set()
     {
-        using (var screen = XvfbScreen.Start())
-        using (var probe = screen.StartDotnet("DesktopProbe.dll", "effect", folder))
-        {
-            Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(1)) == 0, probe.Output);
-        }
+        RunProbe();
 
         // Band centres of the 960 x 540 window: red, white, grey.
         int[] bands = [160, 480, 800];
@@ -43,11 +39,7 @@ public sealed class EffectShaderTests : IDisposable
     [XvfbFact]
     public void Ghost_vision_grains_the_whole_picture_green_and_moving_the_noise_moves_the_grain()
     {
-        using (var screen = XvfbScreen.Start())
-        using (var probe = screen.StartDotnet("DesktopProbe.dll", "effect", folder))
-        {
-            Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(1)) == 0, probe.Output);
-        }
+        RunProbe();
 
         var ghost = Screenshot.Load(Path.Combine(folder, "ghost.png"));
         var moved = Screenshot.Load(Path.Combine(folder, "ghost-moved.png"));
@@ -64,6 +56,28 @@ public sealed class EffectShaderTests : IDisposable
 
         var differing = Enumerable.Range(330, 300).Count(x => Math.Abs(ghost.PixelAt(x, 400).G - moved.PixelAt(x, 400).G) > 10);
         Assert.True(differing > 90, $"only {differing} of 300 pixels changed with the noise moved");
+    }
+
+    [XvfbFact]
+    public void Ghost_vision_applied_to_the_pictures_as_they_are_drawn_gives_the_pixels_of_the_pass()
+    {
+        RunProbe();
+
+        // Grain, tint, vignette and fade at once, the bands drawn in several batches: a grain read
+        // from the wrong place, or lost when a batch is drawn, would change far more than a rounding's worth.
+        var pass = Screenshot.Load(Path.Combine(folder, "ghost-looked.png"));
+        var pictures = Screenshot.Load(Path.Combine(folder, "ghost-looked-sprites.png"));
+        var (worst, off) = Screenshot.Difference(pass, pictures, tolerance: 2);
+        Assert.True(off == 0, $"{off} pixels differ by more than 2 (worst {worst}).");
+        var row = Enumerable.Range(330, 300).Select(x => (int)pictures.PixelAt(x, 400).G).ToList();
+        Assert.True(row.Max() - row.Min() > 40, "the grain is missing");
+    }
+
+    private void RunProbe()
+    {
+        using var screen = XvfbScreen.Start();
+        using var probe = screen.StartDotnet("DesktopProbe.dll", "effect", folder);
+        Assert.True(probe.WaitForExit(TimeSpan.FromMinutes(1)) == 0, probe.Output);
     }
 
     private static void AssertNear((int R, int G, int B)[] expected, (int R, int G, int B)[] actual)

@@ -24,6 +24,9 @@ public abstract class MiniGame : Component
     {
     }
 
+    /// <summary>Takes a record read back from the store; by default as any other update.</summary>
+    public virtual void Restore(object gameData) => UpdateData(gameData);
+
     /// <summary>
     /// What makes a saved record unfit for this model, in words; none when it may be taken.
     /// A record read back from the store is checked here before <see cref="UpdateData"/>.

@@ -188,7 +188,7 @@ public abstract class MiniGameView : Component
     }
 
     /// <summary>
-    /// Reads the record stored under the key plus "game" and hands it to the model. Nothing
+    /// Reads the record stored under the key plus "game" and hands it to the model to restore. Nothing
     /// stored, or text that does not parse, leaves the model with its authored record.
     /// </summary>
     public void LoadData(string key)
@@ -205,7 +205,7 @@ public abstract class MiniGameView : Component
                 return;
             }
 
-            game.UpdateData(record);
+            game.Restore(record);
         }
         catch (Exception e)
         {
