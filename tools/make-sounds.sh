@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Generates the game's sound effects and the chapter 1 music loop into content/audio/.
+# Generates the game's sound effects and the chapter music loops into content/audio/.
 # Needs sox (Debian: apt-get install -y sox libsox-fmt-all; the second package brings Ogg Vorbis).
 # Every run makes the same files from the same numbers: nothing random is used.
 set -euo pipefail
@@ -149,12 +149,74 @@ sox "$tmp/wet.wav" "$tmp/tail.wav" trim "$LOOP_LEN"
 sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$tmp/loop.wav" trim 0 "$LOOP_LEN"
 sox "$tmp/loop.wav" "$tmp/loop_n.wav" gain -n -4
 
-if sox -h 2>/dev/null | grep -qw vorbis; then
-  rm -f "$out/music.c1.wav"
-  sox "$tmp/loop_n.wav" -r "$RATE" -c 1 -C 3 "$out/music.c1.ogg"
-else
-  rm -f "$out/music.c1.ogg"
-  sox "$tmp/loop_n.wav" -r 11025 -c 1 -b 16 "$out/music.c1.wav"
-fi
+# write_loop WAV NAME: the loop as NAME.ogg, or NAME.wav without the Vorbis writer
+write_loop() {
+  if sox -h 2>/dev/null | grep -qw vorbis; then
+    rm -f "$out/$2.wav"
+    sox "$1" -r "$RATE" -c 1 -C 3 "$out/$2.ogg"
+  else
+    rm -f "$out/$2.ogg"
+    sox "$1" -r 11025 -c 1 -b 16 "$out/$2.wav"
+  fi
+}
+
+write_loop "$tmp/loop_n.wav" music.c1
+
+# ---------------------------------------------------------------- chapter 2 music loop
+# The ward at night: low strings hold slow D-minor chords, two bars each, under a clock that
+# ticks every beat (a beat = 0.75 s, 8 chords of 3 s: 24 s).
+C2_BEAT=0.75
+C2_CHORDS=(
+  "38 50 53 57"   # Dm
+  "34 50 53 58"   # Bb
+  "36 48 52 55"   # C
+  "33 49 52 57"   # A
+  "38 50 53 57"   # Dm
+  "31 50 55 58"   # Gm
+  "34 50 53 58"   # Bb
+  "33 49 52 55"   # A7
+)
+C2_CHORD_LEN="$(mul "$C2_BEAT" 4)"
+C2_TAIL=2.5
+C2_LOOP_LEN="$(mul "$C2_CHORD_LEN" "${#C2_CHORDS[@]}")"
+
+# string NOTE LENGTH FILE: a bowed low note, a sawtooth softened by a low-pass and a slow swell
+string() {
+  sox -n "${FMT[@]}" "$3" synth "$2" sawtooth "$(hz "$1")" sawtooth "$(mul "$(hz "$1")" 1.003)" vol 0.45 lowpass 900 \
+    tremolo 5 8 fade q 0.9 "$2" 1.2
+}
+
+chord_files=()
+for i in "${!C2_CHORDS[@]}"; do
+  inputs=()
+  for n in ${C2_CHORDS[$i]}; do
+    f="$tmp/str_${i}_$n.wav"
+    string "$n" "$(awk -v a="$C2_CHORD_LEN" -v b="$C2_TAIL" 'BEGIN { print a + b }')" "$f"
+    inputs+=(-v 0.22 "$f")
+  done
+  sox -m "${inputs[@]}" "$tmp/chord_$i.wav"
+  chord_files+=(-v 1 "|sox -R $tmp/chord_$i.wav -p pad $(mul "$C2_CHORD_LEN" "$i")")
+done
+sox -m "${chord_files[@]}" "$tmp/strings.wav"
+
+# the clock: a dry wooden tick on every beat, the fourth one lower (tock)
+sox -n "${FMT[@]}" "$tmp/tick.wav" synth 0.03 sine 2100 fade l 0.001 0.03 0.028 highpass 900
+sox -n "${FMT[@]}" "$tmp/tock.wav" synth 0.04 sine 1500 fade l 0.001 0.04 0.038 highpass 700
+ticks=()
+beats=$(awk -v l="$C2_LOOP_LEN" -v b="$C2_BEAT" 'BEGIN { printf "%d", l / b }')
+for ((b = 0; b < beats; b++)); do
+  if (( b % 4 == 3 )); then kind=tock; else kind=tick; fi
+  ticks+=(-v 0.3 "|sox -R $tmp/$kind.wav -p pad $(mul "$C2_BEAT" "$b")")
+done
+bed "$C2_LOOP_LEN" "$tmp/bed_c2.wav"
+sox -m -v 1 "$tmp/bed_c2.wav" "${ticks[@]}" "$tmp/clock.wav"
+
+sox -m -v 1 "$tmp/strings.wav" -v 1 "$tmp/clock.wav" "$tmp/c2full.wav"
+sox "$tmp/c2full.wav" "$tmp/c2wet.wav" reverb 50 50 80 100 15 gain -n -3
+sox "$tmp/c2wet.wav" "$tmp/c2head.wav" trim 0 "$C2_LOOP_LEN"
+sox "$tmp/c2wet.wav" "$tmp/c2tail.wav" trim "$C2_LOOP_LEN"
+sox -m -v 1 "$tmp/c2head.wav" -v 1 "$tmp/c2tail.wav" "$tmp/c2loop.wav" trim 0 "$C2_LOOP_LEN"
+sox "$tmp/c2loop.wav" "$tmp/c2loop_n.wav" gain -n -5
+write_loop "$tmp/c2loop_n.wav" music.c2
 
 ls -l "$out"

@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "tap-until", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "slide", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -40,6 +40,7 @@ public static class WalkthroughStepReader
         {
             "tap" => new TapStep(Text(value, context)) { Line = line },
             "tap-until" => ReadTapUntil(value, context, line),
+            "slide" => new SlideStep(Text(value, context)) { Line = line },
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
             "combine" => ReadCombine(value, context, line),

@@ -64,17 +64,19 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [XvfbFact]
-    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1()
+    public void A_run_from_chapter_1s_closing_scene_goes_on_to_chapter_2s_report()
     {
-        // The closing scene goes on, after 8 s, to chapter 2's intro, which is only planned.
-        var shot = Path.Combine(folder, "problem.png");
+        // The closing scene loads chapter 2's intro after 8 s, which starts typing a second later.
+        var shot = Path.Combine(folder, "report.png");
         using (var screen = XvfbScreen.Start())
-        using (var game = screen.StartDotnet("Game.Desktop.dll", "--scene", "4", "--data-dir", folder, "--screenshot", shot, "--frames", "560"))
+        using (var game = screen.StartDotnet("Game.Desktop.dll", "--scene", "4", "--data-dir", folder, "--screenshot", shot, "--frames", "620"))
         {
-            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 1, game.Output);
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 0, game.Output);
         }
 
-        Assert.Contains("the game shows a message instead", File.ReadAllText(Path.Combine(folder, "game.log")));
-        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The problem screen is blank.");
+        var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+        Assert.Matches(@"Loaded scene 'Chapter2Intro' \(5\)\.", log);
+        Assert.DoesNotContain("[Error]", log);
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The report's screenshot is blank.");
     }
 }

@@ -77,6 +77,25 @@ public sealed class WindowSillTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bait_shown_by_the_sill_as_the_screen_loads_keeps_its_own_saved_state(bool sillFirst)
+    {
+        var scene = QuestItemScene.Build("coin:1", () => Sill(sillFirst));
+        using var game = new GameHost(scene.Build);
+        game.Frame();
+        Hold("coin");
+        game.Find<FlyesFood>("Sill").OnPointerClick();
+        game.Any("PorridgeOnSill").Get<QuestMultiInteractionItem>().SwitchToNextState();
+
+        game.Host.Restart();
+        game.Frame();
+
+        Assert.Equal("""{"stateId":1,"isLocked":false}""", game.Store.GetString("A.PorridgeOnSill"));
+        Assert.Equal((1, true), (game.Any("PorridgeOnSill").Get<QuestMultiInteractionItem>().currentStateId, game.Any("PorridgeOnSill").ActiveSelf));
+    }
+
+    [Theory]
     [InlineData("key")]
     [InlineData("hand")]
     public void Anything_but_a_bait_rattles_the_sill_and_changes_nothing(string held)
@@ -126,11 +145,13 @@ public sealed class WindowSillTests
         game.Frame();
     }
 
-    private static GameObject Sill()
+    private static GameObject Sill() => Sill(sillFirst: false);
+
+    private static GameObject Sill(bool sillFirst)
     {
         var hamster = Node("HamsterOnSill").With<QuestMultiInteractionItem>(q => (q.bLooped, q.interactionStates) = (true, [new(), new()]));
         var muck = Node("PorridgeOnSill").With<QuestMultiInteractionItem>(q => q.interactionStates = [new(), new(), new()]);
-        return Node("Window", hamster, muck, Node("Sill")
+        var sill = Node("Sill")
             .With<BoxCollider2D>()
             .With<Rattle>()
             .With<FlyesFood>(f =>
@@ -139,6 +160,15 @@ public sealed class WindowSillTests
                 (f.hamsterEndKey, f.muckEndKey) = ("hamster.end", "muck.end");
                 (f.hamster, f.muck) = (hamster.Get<QuestMultiInteractionItem>(), muck.Get<QuestMultiInteractionItem>());
                 f.targetCollider = f.GetComponent<BoxCollider2D>();
-            }));
+            });
+        if (!sillFirst)
+        {
+            return Node("Window", hamster, muck, sill);
+        }
+
+        // As authored: the baits are hidden until the sill shows one.
+        hamster.SetActive(false);
+        muck.SetActive(false);
+        return Node("Window", sill, hamster, muck);
     }
 }

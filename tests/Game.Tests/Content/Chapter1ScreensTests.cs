@@ -189,7 +189,7 @@ public sealed class Chapter1ScreensTests
     }
 
     [Fact]
-    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_while_chapter_2_is_planned_says_so_and_leads_back()
+    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_then_opens_chapter_2()
     {
         var store = InChapter1();
         using var player = new Chapter1Player(store);
@@ -204,14 +204,8 @@ public sealed class Chapter1ScreensTests
         Assert.Equal("Somewhere ahead, a nurse's keys jingled.", player.Game.Find<Label>("Subtitle").text);
 
         player.Game.Host.RunSeconds(6f);
-        Assert.Equal("Problem", player.Scene);
-        Assert.Equal("'Chapter2Intro' is not part of this version of the game yet.", player.Game.Find<Label>("Problem/Body").text);
-        Assert.Equal(
-            ["Scene 5 could not be loaded; the game shows a message instead. the scene 'Chapter2Intro' is planned but has no file yet"],
-            player.Game.Errors);
-
-        player.Tap("Problem/Action", 0.5f);
-        Assert.Equal(("Chapter1", "c1.desk"), (player.Scene, player.Screen));
+        Assert.Equal("Chapter2Intro", player.Scene);
+        Assert.Empty(player.Game.Errors);
     }
 
     [Fact]

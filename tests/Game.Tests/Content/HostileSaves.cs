@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json.Nodes;
 using DarazaZavev.Walkthroughs;
 using DarazaZavev.Walkthroughs.Steps;
+using Engine.Content;
 using Engine.Hosting;
 using Engine.Storage;
 using Game.Tests.Support;
@@ -21,6 +22,13 @@ public static class HostileSaves
     private static readonly Lazy<CleanPlay> Clean = new(PlayClean);
 
     private static readonly Lazy<Dictionary<(string Key, string What), object>> All = new(Build);
+
+    // Scenes still to be written: indexes that exist but cannot be resumed.
+    private static readonly Lazy<List<int>> PlannedScenes = new(() =>
+    {
+        var scenes = BuildList.Load(new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(DarazaZavev.QuestGame).Assembly))).Scenes;
+        return [.. Enumerable.Range(0, scenes.Count).Where(i => scenes[i].IsPlanned)];
+    });
 
     /// <summary>What a run holds once the launcher's first start is done: the new game's settings and marks.</summary>
     public static MemoryPreferenceStore NewGame(int lastScene = -1)
@@ -105,8 +113,10 @@ public static class HostileSaves
             // The launcher, its bridge back to itself, and planned scenes: indexes that exist but cannot be resumed.
             yield return (0, "the launcher");
             yield return (1, "the bridge to the launcher");
-            yield return (5, "a planned scene");
-            yield return (7, "another planned scene");
+            foreach (var planned in PlannedScenes.Value.Take(2))
+            {
+                yield return (planned, $"the planned scene {planned}");
+            }
         }
     }
 

@@ -30,16 +30,19 @@ public sealed class CollectableItemTests
     }
 
     [Fact]
-    public void A_collectable_that_needs_a_pointer_ignores_the_hand_and_uses_up_the_right_item()
+    public void A_collectable_that_needs_a_pointer_refuses_the_hand_and_uses_up_the_right_item()
     {
-        using var game = new GameHost(QuestItemScene.Build("coin:1", () => Match(c => (c.usePointer, c.pointerName) = (true, "coin"))).Build);
+        var scene = QuestItemScene.Build("coin:1", () => Match(c => (c.usePointer, c.pointerName, c.tooltipText) = (true, "coin", "tt.tip.deep")));
+        using var game = new GameHost(scene.Build);
         game.Frame();
         var matches = game.Find<QuestItemCollectable>("Matches");
         var inventory = Inventory.Instance!;
 
         matches.OnPointerClick();
+        game.Frame();
         Assert.True(game.Any("Matches").ActiveSelf);
         Assert.Equal("coin:1", inventory.Slots());
+        Assert.Equal("tip.deep", QuestItemScene.Tooltip(game));
 
         inventory.SelectItem("coin");
         matches.OnPointerClick();

@@ -89,6 +89,7 @@ public sealed class WalkthroughRunnerTests
         "+3 expect-text: expected 'Hud/Popup/Title' to show \"BRASS KEY\" (item.key in 'en'), found \"Brass key\"",
         "+4 expect-text: the strings have no key 'item.cupboard'")]
     [InlineData("- tap-until: {tap: Socket, sprite: sprites/lit.svg, max-taps: 2}", "+1 tap-until: 'Socket' has no SpriteRenderer to show a sprite; the walkthrough stops here")]
+    [InlineData("- slide: Socket", "+1 slide: 'Socket' has no sliding board (MiniGame15View); the walkthrough stops here")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {
         using var folder = WalkthroughChapter.Folder(steps);
@@ -97,8 +98,8 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]

@@ -9,6 +9,7 @@ namespace DarazaZavev;
 /// muck (which gives a fly). A bait's end event counts only while that bait lies there, so an
 /// end event posted again by a reload gives no second fly and moves no item twice.
 /// </summary>
+[PostsEvent(HamsterMountedEvent)]
 public sealed class FlyesFood : BasicItem
 {
     public const string HamsterMountedEvent = "global.hamster.mounted";

@@ -21,6 +21,10 @@ public sealed class QuestItemCollectable : BasicItem
     [ItemKey]
     public string? pointerName;
 
+    /// <summary>Scene data: event key posted when a tap comes without the item it needs, normally a tooltip ("tt." + text key).</summary>
+    [PostsEvent]
+    public string? tooltipText;
+
     public bool postEventOnCollect;
 
     [PostsEvent]
@@ -42,6 +46,7 @@ public sealed class QuestItemCollectable : BasicItem
         {
             if (inventory.SelectedItemKey != pointerName)
             {
+                Refuse(tooltipText);
                 return;
             }
 

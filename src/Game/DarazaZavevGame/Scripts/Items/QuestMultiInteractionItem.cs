@@ -78,7 +78,9 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
     public InteractionState[] interactionStates = [];
 
-    private bool bSetupDone;
+    // Set once the saved state is loaded: an enable before that (another item showing this one
+    // while the screen loads) must not enter and save the authored state over the saved one.
+    private bool bLoaded;
     private bool waitForAnimatorTransition;
     private float transitionTimestamp = -1f;
 
@@ -90,8 +92,6 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
     /// <summary>Arms the timer as an auto-transition does, with its own first wait; bound to animation events.</summary>
     public void SetAutoTransitionAfter(float timeSeconds) => ArmTimer(timeSeconds);
-
-    public override void OnSetup() => bSetupDone = true;
 
     public override void OnClick()
     {
@@ -181,6 +181,7 @@ public sealed class QuestMultiInteractionItem : BasicItem
             PostIfAny(unlockPointerEventName);
         }
 
+        bLoaded = true;
         SwitchToState(currentStateId);
     }
 
@@ -197,7 +198,7 @@ public sealed class QuestMultiInteractionItem : BasicItem
 
     protected override void OnEnable()
     {
-        if (!bSetupDone)
+        if (!bLoaded)
         {
             return;
         }
