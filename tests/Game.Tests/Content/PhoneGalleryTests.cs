@@ -57,4 +57,24 @@ public sealed class PhoneGalleryTests
         Assert.Equal("A click, a hiss, nobody. Wrong number.", game.Find<Engine.UI.Label>("HUD/Tooltip/Text").text);
         Assert.Empty(game.Warnings);
     }
+
+    [Fact]
+    public void Each_hole_dragged_to_the_finger_stop_dials_its_digit_and_the_number_wins()
+    {
+        using var game = ToyGallery.OpenAt("Phone");
+        game.Log.Clear();
+        var disk = game.Find<PhoneDisk>("Screens/Phone/PhoneLogic/Dial/Wheel");
+        var model = game.Find<MGPhone>("Screens/Phone/PhoneLogic/Dial");
+
+        foreach (var digit in PhoneSolver.Solve(model)!)
+        {
+            Game.Tests.MiniGames.PhoneDrag.Round(game, disk, game.Host.Find("Screens/Phone/PhoneLogic/Dial/Hole" + digit), digit, 1f);
+            game.Host.RunUntil(() => !disk.IsRotating, 3 * ToyGallery.FramesPerSecond, "the dial to come back");
+            game.Frame();
+        }
+
+        game.Host.RunSeconds(0.5f);
+        Assert.True(game.Host.Find("Screens/Phone/LineLook/On").ActiveSelf);
+        Assert.Empty(game.Warnings);
+    }
 }

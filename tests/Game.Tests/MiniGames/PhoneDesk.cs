@@ -72,6 +72,7 @@ public sealed class PhoneDesk : IDisposable
                               - type: MGPhone
                                 answerData: {states: [5, 2, 7, 3]}
                                 data: {states: []}
+                              - {type: PhoneDiskDrag, view: ..}
                             children:
                               - name: Wheel
                                 position: [0, -1]
@@ -104,6 +105,9 @@ public sealed class PhoneDesk : IDisposable
         Tap("Hole" + digit);
         Game.Frame(100);
     }
+
+    /// <summary>Drags a digit's hole round by <paramref name="share"/> of the way to its stop and lets go.</summary>
+    public void DragHole(int digit, float share) => PhoneDrag.Round(Game, Disk, Game.Any("Hole" + digit), digit, share);
 
     public void Dispose()
     {

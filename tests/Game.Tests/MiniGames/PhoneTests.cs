@@ -158,4 +158,83 @@ public sealed class PhoneTests
 
         Assert.Equal("no hole dials the digit 7", PhoneSolver.Verify(desk.View, desk.Game.Runtime.Roots));
     }
+
+    [Theory]
+    [InlineData(5, 1f, new[] { 5 })]
+    [InlineData(0, 1f, new[] { 0 })]
+    [InlineData(1, 0.95f, new[] { 1 })]
+    [InlineData(7, 1.5f, new[] { 7 })]
+    [InlineData(5, 0.6f, new int[0])]
+    [InlineData(2, -0.5f, new int[0])]
+    public void A_hole_dragged_to_the_finger_stop_dials_its_digit_and_one_let_go_short_dials_nothing(int digit, float share, int[] dialled)
+    {
+        using var desk = new PhoneDesk();
+
+        desk.DragHole(digit, share);
+        var held = desk.Disk.Angle;
+        desk.Game.Frame(100);
+
+        var stop = desk.Disk.StopOf(digit);
+        Assert.InRange(held, Math.Min(stop, 0f) - 0.01f, Math.Max(stop, 0f) + 0.01f);
+        Assert.False(desk.Disk.IsRotating);
+        Assert.Equal(0f, desk.Disk.Angle, 0.01f);
+        Assert.Equal(dialled, desk.Model.data.states!);
+        Assert.Equal(dialled.Length == 0 ? -1 : digit, desk.View.lastIndex);
+    }
+
+    [Fact]
+    public void A_drag_that_never_turns_the_dial_leaves_it_free_for_a_tap_at_once()
+    {
+        using var desk = new PhoneDesk();
+
+        desk.DragHole(4, -1f);
+        desk.Dial(6);
+
+        Assert.Equal([6], desk.Model.data.states!);
+    }
+
+    [Fact]
+    public void The_number_can_be_dialled_by_drags_and_taps_mixed_and_a_drag_during_a_turn_is_refused()
+    {
+        using var desk = new PhoneDesk();
+
+        desk.DragHole(5, 1f);
+        desk.Game.Frame(100);
+        desk.Dial(2);
+        desk.Tap("Hole7");
+        desk.Game.Frame(10);
+        desk.DragHole(3, 1f);
+        desk.Game.Frame(100);
+
+        Assert.Equal([5, 2, 7], desk.Model.data.states!);
+
+        desk.DragHole(3, 1f);
+        desk.Game.Frame(100);
+        Assert.Equal(["win"], desk.Journal);
+    }
+
+    [Fact]
+    public void Leaving_the_screen_mid_drag_lets_the_dial_go_without_a_digit()
+    {
+        using var desk = new PhoneDesk();
+        var input = desk.Game.Runtime.Input;
+        var camera = Engine.Rendering.Camera.Main(desk.Game.Runtime)!;
+        var hole = desk.Game.Any("Hole5").Position;
+        var start = camera.WorldToScreen(new System.Numerics.Vector2(hole.X, hole.Y));
+        input.PointerMove(start);
+        input.PointerDown(start);
+        desk.Game.Frame();
+        input.PointerMove(start + new System.Numerics.Vector2(40, -40));
+        desk.Game.Frame();
+        Assert.True(desk.Game.Find<PhoneDiskDrag>("Dial").IsDragging);
+
+        desk.Game.Any("PhoneLogic").SetActive(false);
+        desk.Game.Any("PhoneLogic").SetActive(true);
+        input.PointerUp(start);
+        desk.Game.Frame(100);
+
+        Assert.False(desk.Game.Find<PhoneDiskDrag>("Dial").IsDragging);
+        Assert.False(desk.Disk.IsRotating);
+        Assert.Equal([], desk.Model.data.states!);
+    }
 }

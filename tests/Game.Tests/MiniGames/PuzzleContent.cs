@@ -26,6 +26,7 @@ public static class PuzzleContent
             ("sprites/cork.svg", Picture(40, 20)),
             ("sprites/lever.svg", Picture(20, 120)),
             ("templates/digit.yaml", Digit),
+            ("templates/lamp.yaml", Lamp),
             ("templates/tube.yaml", Tube));
         for (var i = 0; i < 10; i++)
         {
@@ -37,6 +38,14 @@ public static class PuzzleContent
 
     private static string Picture(int width, int height) =>
         $"""<svg xmlns="http://www.w3.org/2000/svg" width="{width}" height="{height}"><rect width="{width}" height="{height}" fill="#888"/></svg>""";
+
+    // A lamp that is lit while its own picture is drawn.
+    private const string Lamp = """
+        name: Lamp
+        components:
+          - {type: Led, lightRenderers: [.]}
+          - {type: SpriteRenderer, sprite: sprites/digit1.svg}
+        """;
 
     private static string Digit => $$"""
         name: Digit

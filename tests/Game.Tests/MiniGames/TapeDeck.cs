@@ -75,12 +75,6 @@ public sealed class TapeDeck : IDisposable
                     components:
                       - {type: QuestScreen, preferencesKey: g.away}
             """);
-        content.Write("templates/lamp.yaml", """
-            name: Lamp
-            components:
-              - {type: Led, lightRenderers: [.]}
-              - {type: SpriteRenderer, sprite: sprites/digit1.svg}
-            """);
         Game = GameHost.ForContent(content.Root, store);
         Game.Frame();
     }

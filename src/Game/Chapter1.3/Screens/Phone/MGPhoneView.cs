@@ -1,12 +1,14 @@
 using DarazaZavev;
 using DarazaZavev.ContentCheck;
+using Engine.Core;
 using Engine.Events;
 
 namespace Qorv.MiniGames;
 
 /// <summary>
-/// The phone's view: a tap on a digit turns the dial; once the dial is back at rest the digit
-/// joins the number, which shows as a tooltip and goes to the model.
+/// The phone's view: a tap on a digit's hole turns the dial, or a finger drags the hole round to
+/// the finger stop; once the dial is back at rest the digit joins the number, which shows as a
+/// tooltip and goes to the model. A drag let go short of the stop dials nothing.
 /// </summary>
 [PostsEvent(WinEvent)]
 [PostsEvent(FailEvent)]
@@ -24,6 +26,7 @@ public sealed class MGPhoneView : MiniGameView
     public int lastIndex = -1;
 
     private bool wasInMotion;
+    private bool digitDue;
 
     private MGPhone Phone => (MGPhone)game;
 
@@ -39,8 +42,40 @@ public sealed class MGPhoneView : MiniGameView
 
         disk.Rotate(index);
         lastIndex = index;
+        digitDue = true;
         PlayAudio();
     }
+
+    /// <summary>A finger takes the dial by a hole; refused with a shake while the dial still turns.</summary>
+    public bool StartDrag()
+    {
+        if (disk.IsRotating)
+        {
+            disk.GetComponent<Rattle>()?.Play();
+            return false;
+        }
+
+        disk.BeginDrag();
+        return true;
+    }
+
+    /// <summary>The finger lets the dial go, having brought <paramref name="digit"/>'s hole to the stop, or -1 short of it.</summary>
+    public void EndDrag(int digit)
+    {
+        if (digit is >= 0 and < MGPhone.DigitsCount)
+        {
+            lastIndex = digit;
+            digitDue = true;
+            PlayAudio();
+        }
+
+        disk.RunBack();
+    }
+
+    /// <summary>The digit a hole dials: the argument of its tap wired to <see cref="OnButtonClick"/>; -1 for anything else.</summary>
+    public int DigitOfHole(GameObject? hole) =>
+        hole?.GetComponent<BasicClickHandler>()?.OnClick.Targets
+            .FirstOrDefault(t => t.Target == GameObject && t.Method == nameof(OnButtonClick) && t.Argument is int)?.Argument as int? ?? -1;
 
     /// <summary>The hook: forgets the number dialled so far; once the call is won there is none.</summary>
     [ContentCallable]
@@ -75,6 +110,12 @@ public sealed class MGPhoneView : MiniGameView
 
     private void TakeDigit()
     {
+        if (!digitDue)
+        {
+            return;
+        }
+
+        digitDue = false;
         var number = BuildData();
         // The number itself is the message: it has no text to look up.
         eventItem?.questScreen?.screenSwitcher?.PostTooltipText(number.ToString());

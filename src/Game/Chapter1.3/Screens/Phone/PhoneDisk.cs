@@ -5,8 +5,8 @@ using Engine.Core;
 namespace Qorv.MiniGames;
 
 /// <summary>
-/// The rotary dial: turned forward to a digit's stop, then back to rest. Digit 1 stops at
-/// <see cref="minAngle"/>, digit 0 furthest, at <see cref="maxAngle"/>.
+/// The rotary dial: turned forward to a digit's stop, by itself or by a finger, then back to
+/// rest. Digit 1 stops at <see cref="minAngle"/>, digit 0 furthest, at <see cref="maxAngle"/>.
 /// </summary>
 public sealed class PhoneDisk : Component
 {
@@ -28,8 +28,13 @@ public sealed class PhoneDisk : Component
     private float targetAngle;
     private bool forward;
     private float startTime = -1f;
+    private bool dragged;
 
+    /// <summary>Turning by itself, or held by a finger.</summary>
     public bool IsRotating { get; private set; }
+
+    /// <summary>The dial's present world z angle.</summary>
+    public float Angle { get; private set; }
 
     /// <summary>The angle between two neighbouring stops.</summary>
     public float Step => (maxAngle - minAngle) / 9f;
@@ -43,9 +48,33 @@ public sealed class PhoneDisk : Component
         forward = true;
     }
 
+    /// <summary>A finger takes the dial: it turns only as <see cref="SetZAngle"/> says until <see cref="RunBack"/>.</summary>
+    public void BeginDrag()
+    {
+        IsRotating = true;
+        dragged = true;
+        startTime = -1f;
+    }
+
+    /// <summary>The finger lets go: the dial runs back to rest from where it is; one still at rest is free at once.</summary>
+    public void RunBack()
+    {
+        dragged = false;
+        if (MiniGameRotorItem.Approximately(Angle, idleAngle))
+        {
+            SetZAngle(idleAngle);
+            EndRotation();
+            return;
+        }
+
+        StartRotation(Angle, idleAngle);
+        forward = false;
+    }
+
     /// <summary>The dial's angle against the world, whatever its parents are turned by.</summary>
     public void SetZAngle(float angle)
     {
+        Angle = angle;
         var local = GameObject.LocalEulerAngles;
         GameObject.LocalEulerAngles = new Vector3(local.X, local.Y, angle - (GameObject.Parent?.WorldRotation ?? 0f));
     }
@@ -54,7 +83,7 @@ public sealed class PhoneDisk : Component
 
     protected override void Update()
     {
-        if (!IsRotating)
+        if (!IsRotating || dragged)
         {
             return;
         }

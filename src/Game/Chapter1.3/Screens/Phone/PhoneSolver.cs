@@ -46,7 +46,7 @@ public sealed class PhoneSolver : IPuzzleCheck
 
     private static IEnumerable<int> DialledDigits(MGPhoneView view, IEnumerable<GameObject> roots) =>
         from hole in roots.SelectMany(root => root.GetComponentsInChildren<BasicClickHandler>(includeInactive: true))
-        from target in hole.OnClick.Targets
-        where target.Target == view.GameObject && target.Method == nameof(MGPhoneView.OnButtonClick) && target.Argument is int
-        select (int)target.Argument!;
+        let digit = view.DigitOfHole(hole.GameObject)
+        where digit >= 0
+        select digit;
 }

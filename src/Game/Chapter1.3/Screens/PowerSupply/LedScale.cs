@@ -4,7 +4,7 @@ using Engine.Core;
 
 namespace Qorv.MiniGames;
 
-/// <summary>A row of lamps showing a count: lamp i is lit exactly when i is below the value.</summary>
+/// <summary>A row of lamps showing a count, or seconds left: lamp i is lit exactly when i is below the value.</summary>
 public sealed class LedScale : Component
 {
     public int ledsCount;
@@ -17,9 +17,9 @@ public sealed class LedScale : Component
 
     public List<Led> leds = [];
 
-    public int currentValue;
+    public float currentValue;
 
-    public int Value
+    public float Value
     {
         get => currentValue;
         set

@@ -6,7 +6,7 @@ namespace Qorv.MiniGames;
 /// A piece that turns about z towards a target angle at its own speed; while it turns it takes
 /// no taps, so one turn finishes before the next begins.
 /// </summary>
-public sealed class MiniGameRotorItem : MiniGameItem
+public class MiniGameRotorItem : MiniGameItem
 {
     /// <summary>The angle the set-up turns the piece to at once.</summary>
     public float startAngle;
