@@ -14,15 +14,14 @@ public abstract class Collider2D : Component
     public Vector2 offset;
 
     /// <summary>True when the world point lies inside the shape (edges included).</summary>
-    public bool OverlapPoint(Vector2 worldPoint)
-    {
-        if (!IsActiveAndEnabled || !Matrix3x2.Invert(GameObject.LocalToWorld, out var toLocal))
-        {
-            return false;
-        }
+    public bool OverlapPoint(Vector2 worldPoint) => IsActiveAndEnabled && ShapeContains(worldPoint);
 
-        return ContainsLocal(Vector2.Transform(worldPoint, toLocal) - offset);
-    }
+    /// <summary>
+    /// True when the world point lies inside the shape (edges included), whether or not the
+    /// collider is switched on: the shape as an outline, not as a tap area.
+    /// </summary>
+    public bool ShapeContains(Vector2 worldPoint) =>
+        Matrix3x2.Invert(GameObject.LocalToWorld, out var toLocal) && ContainsLocal(Vector2.Transform(worldPoint, toLocal) - offset);
 
     /// <summary>The shape's outline in world units.</summary>
     public Vector2[] GetWorldOutline()

@@ -22,7 +22,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Power", "Glasses", "Larvae", "Aquarium", "Filter", "Still", "Scheme", "Stores", "Lift", "Safe", "Laser", "Signal", "Rate"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Brain", "Gears", "Focus", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Power", "Glasses", "Larvae", "Aquarium", "Filter", "Still", "Scheme", "Stores", "Lift", "Safe", "Laser", "Signal", "Rate"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {

@@ -6,7 +6,7 @@ namespace Qorv.MiniGames;
 /// One piece of the laser board: a source, a target, a block or a mirror, turned by its
 /// direction. Only mirrors move; a target glows while the beam reaches it.
 /// </summary>
-public sealed class MGLaserItem : MGMoveItem
+public sealed class MGLaserItem : SlidingItem
 {
     /// <summary>Stored as the integer values, which the authored layout uses.</summary>
     public enum ItemType
@@ -86,6 +86,9 @@ public sealed class MGLaserItem : MGMoveItem
         };
     }
 
+    /// <summary>A tap is taken only while the piece has a view and is at rest.</summary>
+    public override bool ProcessClick() => miniGameView != null && !InMotion;
+
     public ItemDirection GetOutDirection(ItemDirection incoming) => OutDirection(itemType, direction, incoming);
 
     public ItemDirection MirrorDirection(ItemDirection incoming) => MirrorDirection(direction, incoming);
@@ -109,6 +112,8 @@ public sealed class MGLaserItem : MGMoveItem
             spriteLight.Enabled = value;
         }
     }
+
+    protected override void LateUpdate() => SlideOn();
 
     private void AdjustSpriteForDirection()
     {

@@ -11,9 +11,6 @@ namespace Qorv.MiniGames;
 /// </summary>
 public sealed class PinDragDrop : MiniGameItem, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    /// <summary>The share of the remaining way a gliding pin covers each frame.</summary>
-    public const float GlideShare = 0.9f;
-
     public PinSlot currentSlot = null!;
 
     /// <summary>Below this distance the pin counts as arrived.</summary>
@@ -123,21 +120,11 @@ public sealed class PinDragDrop : MiniGameItem, IBeginDragHandler, IDragHandler,
 
     protected override void Update()
     {
-        var position = GameObject.Position;
-        if (Vector3.Distance(position, targetPosition) > movementTreshold)
-        {
-            GameObject.Position = position + ((targetPosition - position) * GlideShare);
-            wasInMove = true;
-            return;
-        }
-
-        if (!wasInMove || drag)
+        if (Glide.Follow(GameObject, targetPosition, movementTreshold, drag, ref wasInMove) != Glide.FollowStep.Arrived)
         {
             return;
         }
 
-        GameObject.Position = targetPosition;
-        wasInMove = false;
         if (Vector3.Distance(targetPosition, currentSlot.position) > movementTreshold)
         {
             currentSlot.UpdateAvailableSlots();
