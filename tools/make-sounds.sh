@@ -219,4 +219,46 @@ sox -m -v 1 "$tmp/c2head.wav" -v 1 "$tmp/c2tail.wav" "$tmp/c2loop.wav" trim 0 "$
 sox "$tmp/c2loop.wav" "$tmp/c2loop_n.wav" gain -n -5
 write_loop "$tmp/c2loop_n.wav" music.c2
 
+# ---------------------------------------------------------------- chapter 3 music loop
+# The basement: the low mains hum, a breath of air in the ducts and water dripping somewhere
+# far off. 24 s, seamless.
+LOOP_LEN=24
+TAIL=4                       # how long the last drip's echo rings past the loop's end
+
+# The hum: 55 Hz and its first two overtones, swelling slowly (0.25 Hz). Every frequency makes
+# a whole number of cycles in 24 s, so the hum joins its own start without a click.
+sox -n "${FMT[@]}" "$tmp/h1.wav" synth "$LOOP_LEN" sine 55 tremolo 0.25 30
+sox -n "${FMT[@]}" "$tmp/h2.wav" synth "$LOOP_LEN" sine 110 tremolo 0.5 40
+sox -n "${FMT[@]}" "$tmp/h3.wav" synth "$LOOP_LEN" sine 165
+# Air in the ducts: brown noise, dull and quiet, faded in and out over the loop's seam below.
+sox -n "${FMT[@]}" "$tmp/air.wav" synth "$(( LOOP_LEN + TAIL ))" brownnoise lowpass 300 gain -n -6
+
+# drip FREQUENCY FILE: a drop falling into a puddle, a short sine gliding down an octave
+drip() {
+  local f="$1"
+  sox -n "${FMT[@]}" "$2" synth 0.09 sine "$f-$(awk -v f="$f" 'BEGIN { printf "%.1f", f / 2 }')" fade l 0.003 0.09 0.08
+}
+# when each drip falls (s) and how high it sounds (Hz): unevenly, as water does
+DRIPS=("1.3:1480" "4.9:1320" "6.1:1560" "10.4:1400" "13.8:1250" "15.0:1480" "19.6:1360" "22.1:1520")
+inputs=()
+for d in "${DRIPS[@]}"; do
+  t="${d%%:*}"; f="${d##*:}"
+  drip "$f" "$tmp/drip_$f.wav"
+  inputs+=(-v 0.5 "|sox -R $tmp/drip_$f.wav -p pad $t")
+done
+sox -n "${FMT[@]}" "$tmp/bed.wav" trim 0 "$(( LOOP_LEN + TAIL ))"
+sox -m -v 1 "$tmp/bed.wav" "${inputs[@]}" "$tmp/drips.wav"
+# far away down a concrete corridor: a long, bright echo
+sox "$tmp/drips.wav" "$tmp/drips_wet.wav" reverb 80 40 100 100 60 gain -n -8
+
+# seamless loop: the drips' and the air's tails are laid over the start
+sox -m -v 1 "$tmp/drips_wet.wav" -v 0.35 "$tmp/air.wav" "$tmp/amb.wav"
+sox "$tmp/amb.wav" "$tmp/head.wav" trim 0 "$LOOP_LEN"
+sox "$tmp/amb.wav" "$tmp/tail.wav" trim "$LOOP_LEN"
+sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$tmp/amb_loop.wav" trim 0 "$LOOP_LEN"
+sox -m -v 0.5 "$tmp/h1.wav" -v 0.22 "$tmp/h2.wav" -v 0.08 "$tmp/h3.wav" -v 1 "$tmp/amb_loop.wav" "$tmp/c3_loop.wav"
+sox "$tmp/c3_loop.wav" "$tmp/c3_loop_n.wav" gain -n -5
+
+write_loop "$tmp/c3_loop_n.wav" music.c3
+
 ls -l "$out"

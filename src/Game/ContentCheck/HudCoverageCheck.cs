@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using DarazaZavev.Screen;
+using DarazaZavev.Skills;
 using Engine.Content;
 using Engine.Core;
 using Engine.Hosting;
@@ -65,6 +66,7 @@ public static class HudCoverageCheck
         {
             switcher!.ShowScreen(screen);
             host.RunSeconds(ScreenChange);
+            ClosePopUps(host.Runtime);
             foreach (var collider in screen.GameObject.EnumerateSubtree().SelectMany(o => o.GetComponents<Collider2D>()))
             {
                 if (IsTappable(collider.GameObject) && Covered(host.Runtime, collider) is { Share: > 0 } cover)
@@ -78,6 +80,16 @@ public static class HudCoverageCheck
 
         host.Quit();
         return problems;
+    }
+
+    // A pop-up the scene opens by itself (ghost vision given back at a chapter's start) covers
+    // everything until its OK: the player measured is the one who has closed it.
+    private static void ClosePopUps(Runtime runtime)
+    {
+        foreach (var popup in runtime.FindAll<GhostModeUnlockPopup>())
+        {
+            popup.GameObject.SetActive(false);
+        }
     }
 
     private static bool IsTappable(GameObject o)

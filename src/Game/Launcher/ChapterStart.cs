@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -17,8 +18,14 @@ public static class ChapterStart
 
     public static void Start(Runtime runtime, int chapter)
     {
-        runtime.Prefs.SetInt(ProgressKeys.IsFirstRun, 0);
-        runtime.Prefs.SetInt(ProgressKeys.LastLoadedScene, FirstSceneOf(chapter));
+        Choose(runtime.Prefs, chapter);
         runtime.LoadScene(RelaunchScene);
+    }
+
+    /// <summary>What the choice leaves in the store: the launcher's next start wipes the progress and opens the chapter.</summary>
+    public static void Choose(IPreferenceStore prefs, int chapter)
+    {
+        prefs.SetInt(ProgressKeys.IsFirstRun, 0);
+        prefs.SetInt(ProgressKeys.LastLoadedScene, FirstSceneOf(chapter));
     }
 }

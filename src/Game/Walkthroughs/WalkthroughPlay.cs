@@ -27,6 +27,11 @@ public sealed class WalkthroughPlay : IDisposable
     /// <exception cref="Engine.Content.ContentException">The build list cannot be read.</exception>
     public WalkthroughPlay(string contentRoot, WalkthroughStart start, IPreferenceStore store)
     {
+        if (start.chosenChapter >= 0)
+        {
+            ChapterStart.Choose(store, start.chosenChapter);
+        }
+
         Host = HeadlessHost.ForContent(contentRoot, GameContent.Assemblies, store, start.scene, GameContent.Configure, Services);
         BeginAction(0);
     }

@@ -82,6 +82,12 @@ public static class WalkthroughRunner
             return [new ContentProblem(path, line, "", "start.scene", $"the build list has no scene {walkthrough.start.scene} (it has {sceneCount})")];
         }
 
+        if (walkthrough.start.chosenChapter < -1 || walkthrough.start.chosenChapter > ProgressKeys.LastChapter)
+        {
+            var line = content.Origins.Find(path, "Walkthrough.start.chosenChapter")?.Line ?? 0;
+            return [new ContentProblem(path, line, "", "start.chosenChapter", $"the story has chapters 0 to {ProgressKeys.LastChapter}, not {walkthrough.start.chosenChapter}")];
+        }
+
         if (language != null && !GameLanguages.In(content).Contains(language))
         {
             return [new ContentProblem(path, 0, "", "", $"the game has no language '{language}'")];

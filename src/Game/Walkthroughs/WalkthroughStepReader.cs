@@ -15,7 +15,7 @@ public static class WalkthroughStepReader
 
     private static readonly string[] Kinds =
     [
-        "tap", "tap-until", "slide", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
+        "tap", "tap-until", "repeat-lights", "match-pairs", "slide", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
         "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
     ];
 
@@ -40,6 +40,8 @@ public static class WalkthroughStepReader
         {
             "tap" => new TapStep(Text(value, context)) { Line = line },
             "tap-until" => ReadTapUntil(value, context, line),
+            "repeat-lights" => ReadRepeatLights(value, context, line),
+            "match-pairs" => ReadMatchPairs(value, context, line),
             "slide" => new SlideStep(Text(value, context)) { Line = line },
             "drag" => ReadDrag(value, context, line),
             "select" => new SelectStep(Text(value, context)) { Line = line },
@@ -76,6 +78,18 @@ public static class WalkthroughStepReader
         }
 
         return new TapUntilStep(targets, shownBy, sprites, Positive(context.Read<int>(fields["max-taps"]), "max-taps")) { Line = line };
+    }
+
+    private static RepeatLightsStep ReadRepeatLights(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "repeat-lights", ["buttons", "light", "max-frames"], ["buttons", "light", "max-frames"]);
+        return new RepeatLightsStep(Names(fields["buttons"], context), Text(fields["light"], context), Positive(context.Read<int>(fields["max-frames"]), "max-frames")) { Line = line };
+    }
+
+    private static MatchPairsStep ReadMatchPairs(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "match-pairs", ["under", "icon", "skip", "max-frames"], ["under", "icon", "skip", "max-frames"]);
+        return new MatchPairsStep(Text(fields["under"], context), Text(fields["icon"], context), Text(fields["skip"], context), Positive(context.Read<int>(fields["max-frames"]), "max-frames")) { Line = line };
     }
 
     // One name, or a list of them.

@@ -16,8 +16,9 @@ public sealed class BuildListTests
         Assert.Equal(
             ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter2End", "Chapter3Intro", "Chapter3", "Final", "Outro", "Gallery"],
             scenes.Select(s => s.Name));
-        Assert.Equal(7, scenes.TakeWhile(s => !s.IsPlanned).Count());
-        Assert.All(scenes.Skip(7).SkipLast(1), s => Assert.True(s.IsPlanned, s.Name));
+        Assert.Equal(
+            ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter3Intro", "Chapter3", "Gallery"],
+            scenes.Where(s => !s.IsPlanned).Select(s => s.Name));
     }
 
     [Fact]

@@ -90,6 +90,29 @@ public sealed class ReelsTests
         Assert.Equal([false, true, false, false], deck.Lit);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_restart_in_the_middle_of_a_sequence_or_after_a_mistake_in_it_comes_back_at_its_start(bool mistake)
+    {
+        var store = new MemoryPreferenceStore();
+        using (var deck = new TapeDeck(store))
+        {
+            deck.WaitForInput();
+            deck.Press(0, 2);
+            deck.WaitForInput();
+            deck.Press(mistake ? [1, 3, 3] : [1, 3]);
+        }
+
+        using var again = new TapeDeck(store);
+
+        Assert.Equal((1, 0), (again.Model.data.roundIndex, again.Model.data.itemIndex));
+        Assert.Equal([-1, -1, -1], again.Model.data.rounds![1].states!);
+        again.WaitForInput();
+        again.Press(1, 3, 0);
+        Assert.Contains("OnWin", again.Game.Infos);
+    }
+
     [Fact]
     public void Leaving_after_the_win_and_pressing_again_index_nothing_past_the_last_sequence()
     {

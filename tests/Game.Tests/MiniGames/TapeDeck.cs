@@ -81,6 +81,9 @@ public sealed class TapeDeck : IDisposable
 
     public GameHost Game { get; }
 
+    /// <summary>The deck's content folder, for a walkthrough to be played on it.</summary>
+    public ContentFolder Content => content;
+
     public MGReels Model => Game.Find<MGReels>("Screens/Deck/Player/Game");
 
     public MGReelsView View => Game.Find<MGReelsView>("Screens/Deck/Player");

@@ -1,4 +1,5 @@
 using DarazaZavev.Walkthroughs;
+using Engine.Storage;
 using Game.Tests.Support;
 
 namespace Game.Tests.Walkthroughs;
@@ -89,6 +90,7 @@ public sealed class WalkthroughRunnerTests
         "+3 expect-text: expected 'Hud/Popup/Title' to show \"BRASS KEY\" (item.key in 'en'), found \"Brass key\"",
         "+4 expect-text: the strings have no key 'item.cupboard'")]
     [InlineData("- tap-until: {tap: Socket, sprite: sprites/lit.svg, max-taps: 2}", "+1 tap-until: 'Socket' has no SpriteRenderer to show a sprite; the walkthrough stops here")]
+    [InlineData("- match-pairs: {under: Screens/Desk, icon: Shine, skip: sprites/a.svg, max-frames: 5}", "+1 match-pairs: '/Screens/Desk/Key' has no SpriteRenderer at 'Shine' to show its symbol; the walkthrough stops here")]
     [InlineData("- slide: Socket", "+1 slide: 'Socket' has no sliding board (MiniGame15View); the walkthrough stops here")]
     public void A_failing_step_names_its_line_and_what_was_expected_against_what_was_found(string steps, params string[] expected)
     {
@@ -98,8 +100,8 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
@@ -107,6 +109,7 @@ public sealed class WalkthroughRunnerTests
     [InlineData("- tap-until: {tap: Key, sprite: sprites/a.svg, max-taps: 0}", "Walkthrough.steps[2]: max-taps must be more than 0, got 0")]
     [InlineData("- tap-until: {tap: [Key, Lamp], sprite: sprites/a.svg, max-taps: 3}", "Walkthrough.steps[2]: tap-until takes as many objects and sprites as taps")]
     [InlineData("- seconds: soon", "Walkthrough.steps[2]: expected a number, got 'soon'")]
+    [InlineData("- match-pairs: {under: Board, icon: Icon, max-frames: 60}", "Walkthrough.steps[2]: match-pairs needs 'skip'")]
     [InlineData("- expect-text: {object: Hud/Popup/Title, text: Lamp, key: item.lamp}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
     [InlineData("- expect-text: {object: Hud/Popup/Title, text: LAMP, capitals: true}", "Walkthrough.steps[2]: expect-text takes an object and either a text written out or a localization key (with 'capitals: true' for its capitals)")]
     public void A_step_written_wrong_is_a_problem_of_the_file_and_nothing_is_played(string steps, string expected)
@@ -125,6 +128,39 @@ public sealed class WalkthroughRunnerTests
         store.SetString("inventory", "key:1|:0|:0|:0|:0|:0");
 
         Assert.Empty(WalkthroughRunner.Run(folder.Root, WalkthroughChapter.File, store));
+    }
+
+    [Fact]
+    public void Repeating_the_lit_buttons_plays_a_memory_sequence_and_a_sequence_not_shown_in_time_fails()
+    {
+        using var deck = new MiniGames.TapeDeck();
+        const string Repeat = "  - repeat-lights: {buttons: [Screens/Deck/Player/B0, Screens/Deck/Player/B1, Screens/Deck/Player/B2, Screens/Deck/Player/B3], light: Light, max-frames: FRAMES}\n";
+        deck.Content.Write("walkthroughs/deck.yaml", "start: {scene: 0}\nsteps:\n" + Repeat.Replace("FRAMES", "600", StringComparison.Ordinal) + Repeat.Replace("FRAMES", "600", StringComparison.Ordinal)
+            + "  - expect-saved: {g.deck.DeckConnectorconnector: 1}\n");
+        deck.Content.Write("walkthroughs/late.yaml", "start: {scene: 0}\nsteps:\n" + Repeat.Replace("FRAMES", "20", StringComparison.Ordinal));
+
+        Assert.Empty(WalkthroughRunner.Run(deck.Content.Root, "walkthroughs/deck.yaml", new MemoryPreferenceStore()));
+        Assert.Equal(
+            ["walkthroughs/late.yaml:3: repeat-lights: no whole sequence was shown within 20 frames: no light came on; the walkthrough stops here"],
+            WalkthroughRunner.Run(deck.Content.Root, "walkthroughs/late.yaml", new MemoryPreferenceStore()).Select(p => p.ToString()));
+    }
+
+    [Fact]
+    public void A_chosen_chapter_starts_on_the_store_the_chapter_choice_leaves()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key");
+        folder.Write(WalkthroughChapter.File, "start:\n  scene: 0\n  chosenChapter: 2\nsteps:\n  - expect-saved: {IsFirstRun: 0, LastLoadedScene: 8}\n");
+
+        Assert.Empty(Play(folder));
+    }
+
+    [Fact]
+    public void A_chosen_chapter_the_story_does_not_have_is_named_at_its_line()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key");
+        folder.Write(WalkthroughChapter.File, "start:\n  scene: 0\n  chosenChapter: 3\nsteps:\n  - tap: Key\n");
+
+        Assert.Equal([$"{WalkthroughChapter.File}:3: start.chosenChapter: the story has chapters 0 to 2, not 3"], Play(folder));
     }
 
     [Fact]

@@ -48,6 +48,9 @@ public sealed class MGReels : MiniGame
         }
         else
         {
+            // The sequence starts over with nothing entered, so the record saved from here on
+            // comes back at its start: an entry left standing would count as a press on load.
+            Array.Fill(data.currentRound, -1);
             data.itemIndex = 0;
             FinishGame(false);
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using DarazaZavev.Screen;
 using Engine.Core;
+using Engine.Events;
 
 namespace DarazaZavev.Skills;
 
@@ -40,6 +41,7 @@ public sealed class SkillsSwitcher : Component
     public void UnlockGhostVision() => UnlockSkill(Skill.GhostVision);
 
     /// <summary>Makes a skill available and saves it; it does not activate it.</summary>
+    [ContentCallable]
     public void UnlockSkill(Skill skill)
     {
         Init();
@@ -58,6 +60,7 @@ public sealed class SkillsSwitcher : Component
     }
 
     /// <summary>Makes an unlocked skill the active one; a locked one is refused and nothing changes.</summary>
+    [ContentCallable]
     public void ActivateSkill(Skill skill)
     {
         if (!IsSkillAvailable(skill))
