@@ -22,7 +22,7 @@ public sealed class GalleryTests
     public void The_arrows_go_round_every_puzzle_and_each_shows_its_caption()
     {
         using var game = Open();
-        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Brain", "Gears", "Focus", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Power", "Glasses", "Larvae", "Aquarium", "Filter", "Still", "Scheme", "Stores", "Lift", "Safe"];
+        string[] ring = ["Keypad", "Bedside", "Liquids", "Checkers", "Brain", "Gears", "Focus", "Horse", "Pins", "Disks", "Soldiers", "Photo", "Toilet", "Phone", "Reels", "Power", "Glasses", "Larvae", "Aquarium", "Filter", "Still", "Scheme", "Stores", "Lift", "Safe", "Laser", "Signal", "Rate"];
 
         foreach (var screen in ring.Skip(1).Append("Keypad"))
         {
@@ -99,7 +99,7 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
-        // Past the safe, the lift and the laboratory, which stand between the keypad and the filter.
+        // Leftwards past the screens that stand between the keypad and the filter.
         GoLeftTo(game, "Filter");
         WinFilter(game);
         Assert.True(game.Any("Key").ActiveSelf);
@@ -138,7 +138,7 @@ public sealed class GalleryTests
         using var game = Open(store);
         game.Log.Clear();
 
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Safe");
         OpenSafe(game);
         Assert.True(game.Any("SafeInside").ActiveSelf);
         Assert.False(game.Any("SafeFront").ActiveSelf);
@@ -155,7 +155,7 @@ public sealed class GalleryTests
         game.Host.Restart();
         game.Host.RunSeconds(0.5f);
 
-        Go(game, "HUD/Left");
+        GoLeftTo(game, "Safe");
         Assert.True(game.Any("SafeInside").ActiveSelf);
         Go(game, "HUD/Left");
         Assert.True(game.Host.Find("Screens/Lift/LiftDoorLook/Open").ActiveSelf);
@@ -329,7 +329,8 @@ public sealed class GalleryTests
 
     private static void GoLeftTo(GameHost game, string screen)
     {
-        for (var step = 0; step < 32 && Current(game) != screen; step++)
+        var screens = game.Runtime.FindAll<QuestScreen>(includeInactive: true).Count();
+        for (var step = 0; step < screens && Current(game) != screen; step++)
         {
             Go(game, "HUD/Left");
         }

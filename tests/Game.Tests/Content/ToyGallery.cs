@@ -16,9 +16,9 @@ public static class ToyGallery
         new ContentLoader(RepositoryContent.Root, new TypeRegistry(typeof(DarazaZavev.QuestGame).Assembly))).IndexOf("Gallery");
 
     /// <summary>The gallery, walked with the right arrow until <paramref name="screen"/> shows.</summary>
-    public static GameHost OpenAt(string screen, IPreferenceStore? store = null)
+    public static GameHost OpenAt(string screen, IPreferenceStore? store = null, Engine.Services.ILinkOpener? links = null)
     {
-        var game = GameHost.ForContent(RepositoryContent.Root, store, GalleryScene);
+        var game = GameHost.ForContent(RepositoryContent.Root, store, GalleryScene, links: links);
         game.Host.RunSeconds(0.5f);
         ShowScreen(game, screen);
         return game;
@@ -26,7 +26,8 @@ public static class ToyGallery
 
     public static void ShowScreen(GameHost game, string screen)
     {
-        for (var step = 0; step < 32 && Current(game) != screen; step++)
+        var screens = game.Runtime.FindAll<QuestScreen>(includeInactive: true).Count();
+        for (var step = 0; step < screens && Current(game) != screen; step++)
         {
             game.Host.Tap("HUD/Right");
             game.Host.RunSeconds(0.5f);

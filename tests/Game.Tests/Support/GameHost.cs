@@ -59,10 +59,11 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// A game over a content folder, with the game's components and asset kinds, stepping
-    /// <paramref name="frameStep"/> seconds a frame (a power of two keeps scene times exact).
+    /// <paramref name="frameStep"/> seconds a frame (a power of two keeps scene times exact),
+    /// its links going to <paramref name="links"/> (a recording opener of its own when none).
     /// </summary>
-    public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8", float frameStep = 1f / 60f) =>
-        new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale), frameStep));
+    public static GameHost ForContent(string contentRoot, IPreferenceStore? store = null, int startScene = 0, string locale = "en_US.UTF-8", float frameStep = 1f / 60f, ILinkOpener? links = null) =>
+        new(HeadlessHost.ForContent(contentRoot, [typeof(DarazaZavev.QuestGame).Assembly], store, startScene, DarazaZavev.GameContent.Configure, Locale(locale, links), frameStep));
 
     /// <summary>A one-scene game whose links go to <paramref name="links"/>, so a test sees what was opened.</summary>
     public static GameHost WithLinks(Func<IReadOnlyList<GameObject>> build, ILinkOpener links) =>
@@ -71,6 +72,6 @@ public sealed class GameHost : IDisposable
     public void Dispose() => Host.Quit();
 
     // Every game sees a fixed locale, so no test depends on the machine it runs on.
-    private static Func<Logger, ApplicationServices> Locale(string locale) =>
-        log => new ApplicationServices(log, environment: name => name == "LANG" ? locale : null);
+    private static Func<Logger, ApplicationServices> Locale(string locale, ILinkOpener? links = null) =>
+        log => new ApplicationServices(log, links: links, environment: name => name == "LANG" ? locale : null);
 }
