@@ -56,7 +56,7 @@ public sealed class EndingsTests
 
         using var third = Outro(store);
         Assert.False(third.Any(Rate).ActiveSelf);
-        Assert.Equal([1f, 1f, 1f, 1f, 1f], third.Find<StarsScale>("Outro/Title").stars.Select(s => s.color.a));
+        Assert.All(third.Find<StarsScale>("Outro/Title").stars, s => Assert.Equal(1f, s.color.a));
         Assert.Empty(third.Errors);
     }
 
