@@ -42,7 +42,6 @@ public sealed class LaunchChecksTests : IDisposable
 
     [Theory]
     [InlineData("--scene 999", "--scene 999: the build list has scenes 0 to ")]
-    [InlineData("--scene 11", "--scene 11: 'Outro' is not written yet.")]
     [InlineData("--lang xx", "--lang xx: the game has no such language; it has en, ru.")]
     [InlineData("--data-dir FILE", "is a file; give --data-dir a folder.")]
     public async Task The_executable_says_what_is_wrong_and_exits_with_2_without_a_window(string option, string message)

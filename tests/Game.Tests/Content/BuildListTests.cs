@@ -17,7 +17,7 @@ public sealed class BuildListTests
             ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter2End", "Chapter3Intro", "Chapter3", "Final", "Outro", "Gallery"],
             scenes.Select(s => s.Name));
         Assert.Equal(
-            ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter2End", "Chapter3Intro", "Chapter3", "Gallery"],
+            ["Launcher", "Relaunch", "Intro", "Chapter1", "Chapter1End", "Chapter2Intro", "Chapter2", "Chapter2End", "Chapter3Intro", "Chapter3", "Final", "Outro", "Gallery"],
             scenes.Where(s => !s.IsPlanned).Select(s => s.Name));
     }
 

@@ -1,0 +1,108 @@
+using DarazaZavev;
+using Engine.Rendering.PostProcessing;
+using Engine.Services;
+using Engine.Storage;
+using Engine.UI;
+using Game.Tests.Support;
+
+namespace Game.Tests.Content;
+
+/// <summary>The last two scenes as shipped: the doctor wakes into colour, and the outro's choices of a finished game.</summary>
+public sealed class EndingsTests
+{
+    private const string Rate = "RateDialog";
+
+    [Fact]
+    public void The_final_scene_brings_the_colour_back_types_its_words_and_opens_the_outro()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = GameHost.ForContent(RepositoryContent.Root, store, startScene: 10);
+        var blend = game.Find<PostProcessVolume>("Camera").Profile!.grayscale!.blend;
+        game.Host.RunSeconds(7f);
+        Assert.Equal(1f, blend.Value);
+
+        game.Host.RunSeconds(5f);
+        Assert.Equal(0f, blend.Value);
+        Assert.True(game.Host.Find("EndCard").ActiveSelf);
+        game.Host.RunSeconds(1.5f);
+        game.Host.TapAt(new System.Numerics.Vector2(640, 360));
+        game.Frame(1);
+        Assert.Equal("Morning came to the quiet ward.\nEveryone woke.\nOnly one bed stayed empty, and that was as it should be.", game.Find<Label>("EndCard/Text").text);
+
+        game.Host.RunSeconds(9f);
+        Assert.Equal("Outro", game.Runtime.ActiveScene.Name);
+        Assert.Equal(11, store.GetInt("LastLoadedScene"));
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void The_rate_prompt_shows_at_every_outro_until_the_player_rates_and_never_after()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = Outro(store))
+        {
+            Assert.True(first.Any(Rate).ActiveSelf);
+            first.Host.Tap(Rate + "/Window/CloseButton");
+            Assert.False(first.Any(Rate).ActiveSelf);
+        }
+
+        using (var second = Outro(store))
+        {
+            Assert.True(second.Any(Rate).ActiveSelf);
+            second.Host.Tap(Rate + "/Window/Stars/Star3");
+            second.Host.Tap(Rate + "/Window/RateButton");
+            Assert.Equal(1, store.GetInt("rated"));
+        }
+
+        using var third = Outro(store);
+        Assert.False(third.Any(Rate).ActiveSelf);
+        Assert.All(third.Find<StarsScale>("Outro/Title").stars, s => Assert.Equal(1f, s.color.a));
+        Assert.Empty(third.Errors);
+    }
+
+    [Theory]
+    [InlineData("Chapter1", "Intro")]
+    [InlineData("Chapter2", "Chapter2Intro")]
+    [InlineData("Chapter3", "Chapter3Intro")]
+    public void Each_chapter_of_a_finished_game_can_be_played_again(string button, string firstScene)
+    {
+        using var game = Outro(Rated());
+        game.Host.Tap("Outro/Choice/" + button);
+        game.Host.RunSeconds(1f);
+        Assert.Equal(firstScene, game.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void The_switches_and_the_site_link_answer_their_taps()
+    {
+        var store = Rated();
+        var links = new HeadlessLinkOpener();
+        using var game = Outro(store, links);
+        Assert.Contains("desktop-local-dev", game.Find<Label>("Outro/BuildInfo").text, StringComparison.Ordinal);
+
+        game.Host.Tap("Outro/Choice/Music");
+        game.Host.Tap("Outro/Choice/Sound");
+        game.Host.Tap("Outro/Choice/Site");
+
+        Assert.Equal((0, 0), (store.GetInt("music"), store.GetInt("sound")));
+        Assert.Equal("sprites/ui/icon.music.off.svg", game.Find<Image>("Outro/Choice/Music/Icon").sprite!.Path);
+        Assert.Equal("sprites/ui/icon.sound.off.svg", game.Find<Image>("Outro/Choice/Sound/Icon").sprite!.Path);
+        Assert.Equal(["https://quiet-ward.example.org/"], links.Opened.Select(u => u.ToString()));
+        Assert.Equal("Outro", game.Runtime.ActiveScene.Name);
+    }
+
+    private static MemoryPreferenceStore Rated()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("rated", 1);
+        store.SetInt("MaxOpenChapter", 2);
+        return store;
+    }
+
+    private static GameHost Outro(IPreferenceStore store, ILinkOpener? links = null)
+    {
+        var game = GameHost.ForContent(RepositoryContent.Root, store, startScene: 11, links: links);
+        game.Host.RunSeconds(1.5f);
+        return game;
+    }
+}
