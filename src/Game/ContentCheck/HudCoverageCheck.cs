@@ -82,14 +82,17 @@ public static class HudCoverageCheck
         return problems;
     }
 
-    // A pop-up the scene opens by itself (ghost vision given back at a chapter's start) covers
-    // everything until its OK: the player measured is the one who has closed it.
+    // A pop-up the scene opens by itself (ghost vision given back at a chapter's start) or a
+    // conversation a screen opens on its showing (a farewell) covers everything until its OK or
+    // last answer: the player measured is the one who has closed it.
     private static void ClosePopUps(Runtime runtime)
     {
         foreach (var popup in runtime.FindAll<GhostModeUnlockPopup>())
         {
             popup.GameObject.SetActive(false);
         }
+
+        DialogueSystem.DialogCanvas.Instance?.CloseDialog();
     }
 
     private static bool IsTappable(GameObject o)
