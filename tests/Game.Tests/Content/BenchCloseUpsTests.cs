@@ -62,6 +62,37 @@ public sealed class BenchCloseUpsTests
         Assert.Empty(game.Errors);
     }
 
+    // A drag may begin on either half of the knob: each half is only a tap area of the knob.
+    [Theory]
+    [InlineData(60f, -48f, 0.8f)]
+    [InlineData(120f, 228f, 0.2f)]
+    public void A_drag_round_the_knob_from_either_half_turns_the_amplitude_a_step_each_36_degrees(float fromDegrees, float toDegrees, float amplitude)
+    {
+        using var game = OpenAt("SignalCloseUp", new MemoryPreferenceStore());
+        var model = (MGSignal)game.Find<MGSignalView>("Screens/SignalCloseUp/Oscilloscope").game;
+        var centre = game.Host.Find("Screens/SignalCloseUp/Knob").Position;
+        var camera = Camera.Main(game.Runtime)!;
+        Vector2 At(float degrees) =>
+            camera.WorldToScreen(new Vector2(centre.X, centre.Y) + (1.1f * new Vector2(MathF.Cos(degrees * MathF.PI / 180f), MathF.Sin(degrees * MathF.PI / 180f))));
+
+        var input = game.Runtime.Input;
+        input.PointerMove(At(fromDegrees));
+        input.PointerDown(At(fromDegrees));
+        game.Frame();
+        var step = Math.Sign(toDegrees - fromDegrees) * 4f;
+        for (var degrees = fromDegrees + step; Math.Abs(degrees - fromDegrees) <= Math.Abs(toDegrees - fromDegrees); degrees += step)
+        {
+            input.PointerMove(At(degrees));
+            game.Frame();
+        }
+
+        input.PointerUp(At(toDegrees));
+        game.Frame();
+
+        Assert.Equal(amplitude, model.data.Amplitude, 0.001f);
+        Assert.Empty(game.Errors);
+    }
+
     public static TheoryData<string, string, string> DamagedRecords() => new()
     {
         { "SignalCloseUp", "{\"Treshold\":0.05,\"Offset\":9,\"Amplitude\":0.5,\"Frequency\":0.5}", "{\"Treshold\":0.05,\"Offset\":0.1,\"Amplitude\":0.5,\"Frequency\":0.5}" },
