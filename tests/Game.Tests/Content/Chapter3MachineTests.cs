@@ -172,7 +172,7 @@ public sealed class Chapter3MachineTests
 
     private static void Hold(GameHost game, string item)
     {
-        game.Host.Tap(game.Any("Slots").Children.Single(s => s.Get<InventoryPanelItem>().Key == item));
+        game.Host.Tap(game.Host.Find("HUD/Safe/Strip/Slots").Children.Single(s => s.Get<InventoryPanelItem>().Key == item));
         game.Frame();
     }
 
