@@ -16,11 +16,11 @@ namespace Game.Tests.Content;
 public sealed class BenchCloseUpsTests
 {
     [Theory]
-    [InlineData("SignalCloseUp", "signal.ok", null)]
-    [InlineData("FocusCloseUp", "focus.ok", "FocusSolved")]
-    [InlineData("CheckersCloseUp", "checkers.ok", "CheckersSolved")]
-    [InlineData("BrainCloseUp", "brain.ok", "BrainSolved")]
-    public void A_win_raises_the_story_variable_and_shows_the_solved_bench(string screen, string variable, string? solvedPicture)
+    [InlineData("SignalCloseUp", "signal.ok", null, "SignalSpot/Scope")]
+    [InlineData("FocusCloseUp", "focus.ok", "FocusSolved", "FocusSpot/Optics")]
+    [InlineData("CheckersCloseUp", "checkers.ok", "CheckersSolved", "CheckersSpot/Board")]
+    [InlineData("BrainCloseUp", "brain.ok", "BrainSolved", "BrainSpot/Chart")]
+    public void A_win_raises_the_story_variable_and_shows_the_puzzle_solved_here_and_on_the_wall(string screen, string variable, string? solvedPicture, string wallPicture)
     {
         var store = new MemoryPreferenceStore();
         using var game = OpenAt(screen, store);
@@ -41,6 +41,9 @@ public sealed class BenchCloseUpsTests
             Assert.DoesNotContain(game.Runtime.FindAll<MiniGame>(includeInactive: true), m => m.GameObject.Path.StartsWith($"/Screens/{screen}/", StringComparison.Ordinal));
         }
 
+        Show(game, "BenchWall");
+        Assert.False(game.Host.Find($"Screens/BenchWall/{wallPicture}Idle").ActiveSelf);
+        Assert.True(game.Host.Find($"Screens/BenchWall/{wallPicture}Done").ActiveSelf);
         Assert.Empty(game.Warnings);
         Assert.Empty(game.Errors);
     }
