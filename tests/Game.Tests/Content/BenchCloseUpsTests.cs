@@ -44,20 +44,6 @@ public sealed class BenchCloseUpsTests
         Assert.Empty(game.Errors);
     }
 
-    private static void AssertSolved(GameHost game, string screen, string? solvedPicture)
-    {
-        if (solvedPicture == null)
-        {
-            Assert.True(game.Find<Led>("Screens/SignalCloseUp/Lamps/Green").IsOn);
-            Assert.True(game.Find<MGSignalView>("Screens/SignalCloseUp/Oscilloscope").disabled);
-        }
-        else
-        {
-            Assert.True(game.Host.Find($"Screens/{screen}/{solvedPicture}").ActiveSelf);
-            Assert.DoesNotContain(game.Runtime.FindAll<MiniGame>(includeInactive: true), m => m.GameObject.Path.StartsWith($"/Screens/{screen}/", StringComparison.Ordinal));
-        }
-    }
-
     [Fact]
     public void The_boards_rings_show_only_while_the_pocket_watchs_ChronoVision_is_on()
     {
@@ -131,6 +117,20 @@ public sealed class BenchCloseUpsTests
         Assert.Equal(authored, RecordOf(game, screen));
         Assert.NotEqual(1, store.GetInt(key.Replace("game", "connector", StringComparison.Ordinal)));
         Assert.Empty(game.Errors);
+    }
+
+    private static void AssertSolved(GameHost game, string screen, string? solvedPicture)
+    {
+        if (solvedPicture == null)
+        {
+            Assert.True(game.Find<Led>("Screens/SignalCloseUp/Lamps/Green").IsOn);
+            Assert.True(game.Find<MGSignalView>("Screens/SignalCloseUp/Oscilloscope").disabled);
+        }
+        else
+        {
+            Assert.True(game.Host.Find($"Screens/{screen}/{solvedPicture}").ActiveSelf);
+            Assert.DoesNotContain(game.Runtime.FindAll<MiniGame>(includeInactive: true), m => m.GameObject.Path.StartsWith($"/Screens/{screen}/", StringComparison.Ordinal));
+        }
     }
 
     private static string ConnectorOf(string screen) => screen.Replace("CloseUp", "Connector", StringComparison.Ordinal);
