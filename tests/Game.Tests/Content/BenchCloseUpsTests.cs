@@ -16,11 +16,11 @@ namespace Game.Tests.Content;
 public sealed class BenchCloseUpsTests
 {
     [Theory]
-    [InlineData("SignalCloseUp", "signal.ok", null)]
-    [InlineData("FocusCloseUp", "focus.ok", "FocusSolved")]
-    [InlineData("CheckersCloseUp", "checkers.ok", "CheckersSolved")]
-    [InlineData("BrainCloseUp", "brain.ok", "BrainSolved")]
-    public void A_win_raises_the_story_variable_and_shows_the_solved_bench(string screen, string variable, string? solvedPicture)
+    [InlineData("SignalCloseUp", "signal.ok", null, "SignalSpot/Scope")]
+    [InlineData("FocusCloseUp", "focus.ok", "FocusSolved", "FocusSpot/Optics")]
+    [InlineData("CheckersCloseUp", "checkers.ok", "CheckersSolved", "CheckersSpot/Board")]
+    [InlineData("BrainCloseUp", "brain.ok", "BrainSolved", "BrainSpot/Chart")]
+    public void A_win_raises_the_story_variable_shows_the_puzzle_solved_here_and_on_the_wall_and_survives_a_restart(string screen, string variable, string? solvedPicture, string wallPicture)
     {
         var store = new MemoryPreferenceStore();
         using var game = OpenAt(screen, store);
@@ -31,17 +31,16 @@ public sealed class BenchCloseUpsTests
         var screenKey = game.Find<QuestScreen>("Screens/" + screen).PreferencesKey;
         Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised(variable));
         Assert.Equal(1, store.GetInt(screenKey + "." + ConnectorOf(screen) + "connector"));
-        if (solvedPicture == null)
-        {
-            Assert.True(game.Find<Led>("Screens/SignalCloseUp/Lamps/Green").IsOn);
-        }
-        else
-        {
-            Assert.True(game.Host.Find($"Screens/{screen}/{solvedPicture}").ActiveSelf);
-            Assert.DoesNotContain(game.Runtime.FindAll<MiniGame>(includeInactive: true), m => m.GameObject.Path.StartsWith($"/Screens/{screen}/", StringComparison.Ordinal));
-        }
-
+        AssertSolved(game, screen, solvedPicture);
+        Show(game, "BenchWall");
+        Assert.False(game.Host.Find($"Screens/BenchWall/{wallPicture}Idle").ActiveSelf);
+        Assert.True(game.Host.Find($"Screens/BenchWall/{wallPicture}Done").ActiveSelf);
         Assert.Empty(game.Warnings);
+
+        game.Host.Restart();
+        game.Host.RunSeconds(0.5f);
+        Show(game, screen);
+        AssertSolved(game, screen, solvedPicture);
         Assert.Empty(game.Errors);
     }
 
@@ -118,6 +117,20 @@ public sealed class BenchCloseUpsTests
         Assert.Equal(authored, RecordOf(game, screen));
         Assert.NotEqual(1, store.GetInt(key.Replace("game", "connector", StringComparison.Ordinal)));
         Assert.Empty(game.Errors);
+    }
+
+    private static void AssertSolved(GameHost game, string screen, string? solvedPicture)
+    {
+        if (solvedPicture == null)
+        {
+            Assert.True(game.Find<Led>("Screens/SignalCloseUp/Lamps/Green").IsOn);
+            Assert.True(game.Find<MGSignalView>("Screens/SignalCloseUp/Oscilloscope").disabled);
+        }
+        else
+        {
+            Assert.True(game.Host.Find($"Screens/{screen}/{solvedPicture}").ActiveSelf);
+            Assert.DoesNotContain(game.Runtime.FindAll<MiniGame>(includeInactive: true), m => m.GameObject.Path.StartsWith($"/Screens/{screen}/", StringComparison.Ordinal));
+        }
     }
 
     private static string ConnectorOf(string screen) => screen.Replace("CloseUp", "Connector", StringComparison.Ordinal);
