@@ -81,20 +81,21 @@ public sealed class Chapter3MachineTests
         Assert.Empty(game.Errors);
     }
 
-    public static TheoryData<string, string, string> Records() => new()
+    // Key, saved text, what the close-up shows, whether the record is refused with a warning.
+    public static TheoryData<string, string, string, bool> Records() => new()
     {
-        { "c3.gears.GearsConnectorgame", "{\"directions\":[1]}", "gears as authored" },
-        { "c3.gears.GearsConnectorgame", "{\"directions\":[1,9]}", "gears as authored" },
-        { "c3.laser.LaserConnectorgame", "{\"states\":[1,1,1,1,2,1,1,1,1,1,1,1,1,2,1,1,1,1,3,1,1,1,3,1,4]}", "laser as authored" },
-        { "c3.laser.LaserConnectorgame", "not a record", "laser as authored" },
-        { "c3.laser.LaserCover", "1", "one screw out" },
-        { "c3.laser.LaserCover", "2", "plate off" },
-        { "c3.laser.LaserCover", "7", "plate screwed" },
+        { "c3.gears.GearsConnectorgame", "{\"directions\":[1]}", "gears as authored", true },
+        { "c3.gears.GearsConnectorgame", "{\"directions\":[1,9]}", "gears as authored", true },
+        { "c3.laser.LaserConnectorgame", "{\"states\":[1,1,1,1,2,1,1,1,1,1,1,1,1,2,1,1,1,1,3,1,1,1,3,1,4]}", "laser as authored", true },
+        { "c3.laser.LaserConnectorgame", "not a record", "laser as authored", true },
+        { "c3.laser.LaserCover", "1", "one screw out", false },
+        { "c3.laser.LaserCover", "2", "plate off", false },
+        { "c3.laser.LaserCover", "7", "plate screwed", true },
     };
 
     [Theory]
     [MemberData(nameof(Records))]
-    public void A_saved_record_comes_back_exactly_and_a_bad_one_leaves_the_authored_state(string key, string record, string expected)
+    public void A_saved_record_comes_back_exactly_and_a_bad_one_leaves_the_authored_state(string key, string record, string expected, bool refused)
     {
         using var game = Chapter(store =>
         {
@@ -110,7 +111,6 @@ public sealed class Chapter3MachineTests
         Show(game, key.StartsWith("c3.gears", StringComparison.Ordinal) ? Gears : Laser);
 
         Assert.Equal(expected, Shown(game, key));
-        var refused = !expected.Contains("out", StringComparison.Ordinal) && !expected.Contains("off", StringComparison.Ordinal);
         Assert.Equal(refused ? 1 : 0, game.Warnings.Count(w => w.Contains(key, StringComparison.Ordinal)));
         Assert.Empty(game.Errors);
     }
