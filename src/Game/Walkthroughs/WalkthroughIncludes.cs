@@ -5,9 +5,9 @@ namespace DarazaZavev.Walkthroughs;
 
 /// <summary>
 /// Puts the steps of every <c>play</c> step in its place, through as many files as they lead,
-/// before anything is played: a file that is missing or written wrong, a label that is missing
-/// or written twice, and a file that comes back to itself are problems at the <c>play</c> step's
-/// line, and then nothing is played.
+/// before anything is played. A file that is missing, a label that is missing or written twice,
+/// and a file that comes back to itself are problems at the <c>play</c> step's line; a file
+/// written wrong brings its own problems; either way nothing is played.
 /// </summary>
 public static class WalkthroughIncludes
 {

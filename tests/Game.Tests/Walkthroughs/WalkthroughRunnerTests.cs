@@ -135,6 +135,18 @@ public sealed class WalkthroughRunnerTests
             Play(folder));
     }
 
+    [Fact]
+    public void A_played_file_may_play_another_and_a_failure_names_every_step_that_led_to_it()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key\n- play: {walkthrough: walkthroughs/back.yaml}");
+        folder.Write(PartFile, Part);
+        folder.Write("walkthroughs/back.yaml", "start: {scene: 0}\nsteps:\n  - play: {walkthrough: walkthroughs/part.yaml, from: after-key, to: socket}\n");
+
+        Assert.Equal(
+            [$"{PartFile}:7: expect-scene: expected the scene 'Elsewhere', found 'Chapter' (played from walkthroughs/back.yaml:3, from {WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + 1})"],
+            Play(folder));
+    }
+
     // Each row: the steps of w.yaml after a tap that fails if anything is played, the steps of
     // another file that plays w.yaml back (none: the part above), and the problem "file:line message".
     [Theory]
