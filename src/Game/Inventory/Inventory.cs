@@ -34,6 +34,15 @@ public sealed class Inventory : SceneSingleton<Inventory>
     [InventoryText]
     public string defaultData = "";
 
+    /// <summary>
+    /// Scene data: items of earlier chapters this chapter has no use for. What the player holds
+    /// carries over from chapter to chapter and the strip shows only its first slots, so the
+    /// story's leftovers are dropped as the saved slots load, before they can push the chapter's
+    /// own items off the strip.
+    /// </summary>
+    [ItemKey]
+    public string[] leftBehind = [];
+
     private readonly List<InventoryItemData> items = [];
 
     public string SelectedItemKey { get; private set; } = defaultPointerKey;
@@ -108,6 +117,8 @@ public sealed class Inventory : SceneSingleton<Inventory>
 
             items.Add(slot);
         }
+
+        DropLeftBehind();
     }
 
     /// <summary>
@@ -225,6 +236,21 @@ public sealed class Inventory : SceneSingleton<Inventory>
     }
 
     protected override void OnBeforeFirstFrame() => SelectDefaultItem();
+
+    // Each dropped slot moves to the end as an empty one, as a slot used up does.
+    private void DropLeftBehind()
+    {
+        var dropped = items.Where(item => !item.IsEmpty && leftBehind.Contains(item.key)).Select(item => item.key).ToList();
+        if (dropped.Count == 0)
+        {
+            return;
+        }
+
+        items.RemoveAll(item => dropped.Contains(item.key));
+        items.AddRange(Enumerable.Repeat(default(InventoryItemData), dropped.Count));
+        Log.Info($"Inventory: left behind from an earlier chapter: {string.Join(", ", dropped)}.");
+        Save();
+    }
 
     private void ResizeToFitIndex(int index)
     {

@@ -93,9 +93,16 @@ public static class WalkthroughRunner
             return [new ContentProblem(path, 0, "", "", $"the game has no language '{language}'")];
         }
 
+        var includeProblems = new List<ContentProblem>();
+        var steps = WalkthroughIncludes.Expand(content, path, walkthrough, includeProblems);
+        if (includeProblems.Count > 0)
+        {
+            return includeProblems;
+        }
+
         using var play = new WalkthroughPlay(contentRoot, walkthrough.start, store);
         var startLine = content.Origins.Find(path, "Walkthrough.start")?.Line ?? 0;
-        return Play(path, walkthrough, play, startLine, stopAfter);
+        return Play(path, steps, play, startLine, stopAfter);
     }
 
     private static MemoryPreferenceStore StoreIn(string language)
@@ -105,11 +112,12 @@ public static class WalkthroughRunner
         return store;
     }
 
-    private static List<ContentProblem> Play(string path, Walkthrough walkthrough, WalkthroughPlay play, int startLine, Func<WalkthroughStep, bool>? stopAfter)
+    private static List<ContentProblem> Play(string path, IReadOnlyList<PlannedStep> steps, WalkthroughPlay play, int startLine, Func<WalkthroughStep, bool>? stopAfter)
     {
         var problems = play.ErrorsFrom(0).Select(error => new ContentProblem(path, startLine, "", "start", $"the game logged an error: {error}")).ToList();
-        foreach (var step in walkthrough.steps)
+        foreach (var (file, step, playedFrom) in steps)
         {
+            var via = playedFrom.Count == 0 ? "" : $" (played from {string.Join(", from ", playedFrom)})";
             var logged = play.Host.Log.Entries.Count;
             if (step.IsPlayerAction)
             {
@@ -126,7 +134,7 @@ public static class WalkthroughRunner
                 failure = e.Message;
             }
 
-            problems.AddRange(play.ErrorsFrom(logged).Select(error => new ContentProblem(path, step.Line, "", step.Kind, $"the game logged an error: {error}")));
+            problems.AddRange(play.ErrorsFrom(logged).Select(error => new ContentProblem(file, step.Line, "", step.Kind, $"the game logged an error: {error}{via}")));
             if (failure == null)
             {
                 if (stopAfter?.Invoke(step) == true)
@@ -138,7 +146,7 @@ public static class WalkthroughRunner
             }
 
             var stops = !step.IsExpectation;
-            problems.Add(new ContentProblem(path, step.Line, "", step.Kind, stops ? $"{failure.TrimEnd('.')}; the walkthrough stops here" : failure));
+            problems.Add(new ContentProblem(file, step.Line, "", step.Kind, (stops ? $"{failure.TrimEnd('.')}; the walkthrough stops here" : failure) + via));
             if (stops)
             {
                 break;

@@ -16,7 +16,7 @@ public static class WalkthroughStepReader
     private static readonly string[] Kinds =
     [
         "tap", "tap-until", "repeat-lights", "match-pairs", "slide", "drag", "select", "combine", "frames", "seconds", "wait-until", "expect-event", "expect-saved",
-        "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", Restart,
+        "expect-variable", "expect-scene", "expect-screen", "expect-inventory", "expect-text", "label", "play", Restart,
     ];
 
     /// <summary>Registers the reader on a loader, so that walkthrough files load through it.</summary>
@@ -56,8 +56,17 @@ public static class WalkthroughStepReader
             "expect-screen" => new ExpectScreenStep(Text(value, context)) { Line = line },
             "expect-inventory" => new ExpectInventoryStep(context.Read<string>(value) ?? "") { Line = line },
             "expect-text" => ReadText(value, context, line),
+            "label" => new LabelStep(Text(value, context)) { Line = line },
+            "play" => ReadPlay(value, context, line),
             _ => throw new FormatException($"unknown step '{kind.Value}' (expected one of {string.Join(", ", Kinds)})"),
         };
+    }
+
+    private static PlayStep ReadPlay(ContentNode value, ValueContext context, int line)
+    {
+        var fields = Fields(value, "play", ["walkthrough", "from", "to"], ["walkthrough"]);
+        var label = (string name) => fields.TryGetValue(name, out var node) ? Text(node, context) : null;
+        return new PlayStep(Text(fields["walkthrough"], context), label("from"), label("to")) { Line = line };
     }
 
     private static DragStep ReadDrag(ContentNode value, ValueContext context, int line)

@@ -5,7 +5,7 @@ using Game.Tests.Support;
 namespace Game.Tests.Content;
 
 /// <summary>
-/// The two roads into chapter 2: on from chapter 1's closing scene with what Lena carries, and
+/// The two roads into chapter 2: on from chapter 1's closing scene with Lena's file, and
 /// from the chapter choice with the chapter's own inventory; both read the night nurse's report
 /// and open the chapter in the chapter choice.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed class Chapter2StartTests
     [Theory]
     [InlineData("en_US.UTF-8", ReportEnglish)]
     [InlineData("ru_RU.UTF-8", ReportRussian)]
-    public void Chapter_1_ends_in_the_report_and_lena_brings_her_file_and_everything_else_she_holds(string locale, string report)
+    public void Chapter_1_ends_in_the_report_and_lena_brings_her_file_and_leaves_the_rest_of_chapter_1_behind(string locale, string report)
     {
         var store = Progress(lastScene: 3, maxOpenChapter: 0);
         store.SetString("inventory", "note.files:1|file.lena:1|:0|:0|:0|:0");
@@ -31,7 +31,7 @@ public sealed class Chapter2StartTests
         ReadReport(game, report);
 
         Assert.Equal(("Chapter2", "c2.bed"), (game.Runtime.ActiveScene.Name, Screen(game)));
-        Assert.Equal("note.files:1|file.lena:1|:0|:0|:0|:0", Inventory(game));
+        Assert.Equal("file.lena:1|:0|:0|:0|:0|:0", Inventory(game));
         Assert.True(game.Any("GhostVision").ActiveSelf);
         Assert.Equal((1, 6), (store.GetInt("MaxOpenChapter"), store.GetInt("LastLoadedScene")));
         Assert.Contains(game.Host.Audio.Calls, c => c.Action == "Play" && c.Clip == "audio/music.c2.ogg" && c.Loop);

@@ -46,6 +46,31 @@ public sealed class InventoryPersistenceTests
         Assert.Empty(game.Warnings);
     }
 
+    // Each row: the saved slots, the items the chapter leaves behind, the slots it then holds and saves.
+    [Theory]
+    [InlineData("A:1|B:3|C:2", "A", "B:3|C:2|:0")]
+    [InlineData("C:2|B:3|A:1", "A C", "B:3|:0|:0")]
+    [InlineData("A:1|B:3", "C", "A:1|B:3")]
+    [InlineData("A:1|B:3", "", "A:1|B:3")]
+    public void Items_of_an_earlier_chapter_left_behind_are_dropped_as_the_slots_load_and_the_rest_close_up(string saved, string leftBehind, string slots)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("inventory", saved);
+        using var game = new GameHost(TestItems.Scene(Items, i => i.leftBehind = leftBehind.Split(' ', StringSplitOptions.RemoveEmptyEntries)), store);
+
+        Assert.Equal(slots, Inventory.Instance!.Slots());
+        Assert.Equal(slots, store.GetString("inventory"));
+        Assert.Empty(game.Warnings);
+    }
+
+    [Fact]
+    public void Nothing_saved_leaves_the_default_data_whole_even_when_it_names_an_item_left_behind()
+    {
+        using var game = new GameHost(TestItems.Scene(Items, i => (i.defaultData, i.leftBehind) = ("A:1|B:3", ["C"])), new MemoryPreferenceStore());
+
+        Assert.Equal("A:1|B:3", Inventory.Instance!.Slots());
+    }
+
     [Theory]
     [InlineData("A:1|B|C:2", "Inventory: the saved slot 'B' has no ':' before its count and is skipped.")]
     [InlineData("A:1|B:x|C:2", "Inventory: the saved slot 'B:x' has a count that is not a whole number and is skipped.")]

@@ -100,8 +100,8 @@ public sealed class WalkthroughRunnerTests
     }
 
     [Theory]
-    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart)")]
-    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, restart with its value (for example 'tap: Clock'), or 'restart'")]
+    [InlineData("- tapp: Key", "Walkthrough.steps[2]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, label, play, restart)")]
+    [InlineData("- {tap: Key, select: key}", "Walkthrough.steps[2]: a step is one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, label, play, restart with its value (for example 'tap: Clock'), or 'restart'")]
     [InlineData("- drag: {from: Key}", "Walkthrough.steps[2]: drag needs 'to'")]
     [InlineData("- wait-until: {event: a, variable: b, max-frames: 3}", "Walkthrough.steps[2]: wait-until takes either an event or a variable, with max-frames")]
     [InlineData("- frames: 0", "Walkthrough.steps[2]: frames must be more than 0, got 0")]
@@ -117,6 +117,61 @@ public sealed class WalkthroughRunnerTests
         using var folder = WalkthroughChapter.Folder("- tap: Lantern\n" + steps);
 
         Assert.Equal([$"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + 1}: {expected}"], Play(folder));
+    }
+
+    [Fact]
+    public void A_play_step_plays_another_files_steps_between_its_labels_and_their_failures_name_both_files()
+    {
+        using var folder = WalkthroughChapter.Folder("""
+            - tap: Key
+            - play: {walkthrough: walkthroughs/part.yaml, from: after-key, to: socket}
+            - tap: Hud/Popup/Ok
+            - expect-inventory: "key:1|lamp:1"
+            """);
+        folder.Write(PartFile, Part);
+
+        Assert.Equal(
+            [$"{PartFile}:7: expect-scene: expected the scene 'Elsewhere', found 'Chapter' (played from {WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + 1})"],
+            Play(folder));
+    }
+
+    [Fact]
+    public void A_played_file_may_play_another_and_a_failure_names_every_step_that_led_to_it()
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Key\n- play: {walkthrough: walkthroughs/back.yaml}");
+        folder.Write(PartFile, Part);
+        folder.Write("walkthroughs/back.yaml", "start: {scene: 0}\nsteps:\n  - play: {walkthrough: walkthroughs/part.yaml, from: after-key, to: socket}\n");
+
+        Assert.Equal(
+            [$"{PartFile}:7: expect-scene: expected the scene 'Elsewhere', found 'Chapter' (played from walkthroughs/back.yaml:3, from {WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + 1})"],
+            Play(folder));
+    }
+
+    // Each row: the steps of w.yaml after a tap that fails if anything is played, the steps of
+    // another file that plays w.yaml back (none: the part above), and the problem "file:line message".
+    [Theory]
+    [InlineData("- play: {walkthrough: walkthroughs/none.yaml}", null, "w:+2 play: there is no walkthrough to play: no file at 'walkthroughs/none.yaml'")]
+    [InlineData("- play: {walkthrough: ../outside.yaml}", null, "w:+2 play: there is no walkthrough to play: asset path '../outside.yaml' must not contain '..'")]
+    [InlineData("- play: {walkthrough: walkthroughs/part.yaml, from: nowhere}", null, "w:+2 play: 'walkthroughs/part.yaml' has no label 'nowhere' (it has 'after-key', 'socket')")]
+    [InlineData("- play: {walkthrough: walkthroughs/part.yaml, from: socket, to: after-key}", null, "w:+2 play: in 'walkthroughs/part.yaml' the label 'after-key' comes before 'socket'")]
+    [InlineData("- play: {walkthrough: walkthroughs/w.yaml}", null, "w:+2 play: 'walkthroughs/w.yaml' is being played already, so it would play without end: walkthroughs/w.yaml plays walkthroughs/w.yaml")]
+    [InlineData("- play: {walkthrough: walkthroughs/back.yaml}", "- play: {walkthrough: walkthroughs/w.yaml, to: end}", "walkthroughs/back.yaml:3: play: 'walkthroughs/w.yaml' is being played already, so it would play without end: walkthroughs/w.yaml plays walkthroughs/back.yaml plays walkthroughs/w.yaml")]
+    [InlineData("- play: {walkthrough: walkthroughs/back.yaml}", "- label: twice\n  - label: twice", "w:+2 play: 'walkthroughs/back.yaml' has the label 'twice' twice (lines 3 and 4)")]
+    [InlineData("- play: {walkthrough: walkthroughs/back.yaml}", "- tapp: Key", "walkthroughs/back.yaml:3: Walkthrough.steps[0]: unknown step 'tapp' (expected one of tap, tap-until, repeat-lights, match-pairs, slide, drag, select, combine, frames, seconds, wait-until, expect-event, expect-saved, expect-variable, expect-scene, expect-screen, expect-inventory, expect-text, label, play, restart)")]
+    [InlineData("- play: {walkthrough: walkthroughs/part.yaml, form: socket}", null, "w:+2 Walkthrough.steps[2]: play has no 'form' (it takes walkthrough, from, to)")]
+    public void A_play_step_that_cannot_be_played_is_a_problem_at_its_line_and_nothing_is_played(string steps, string? back, string expected)
+    {
+        using var folder = WalkthroughChapter.Folder("- tap: Lantern\n" + steps + "\n- label: end");
+        folder.Write(PartFile, Part);
+        if (back != null)
+        {
+            folder.Write("walkthroughs/back.yaml", "start: {scene: 0}\nsteps:\n  " + back + "\n");
+        }
+
+        var line = expected.StartsWith("w:+", StringComparison.Ordinal)
+            ? $"{WalkthroughChapter.File}:{WalkthroughChapter.FirstStepLine + int.Parse(expected[3..expected.IndexOf(' ', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture) - 1}:{expected[expected.IndexOf(' ', StringComparison.Ordinal)..]}"
+            : expected;
+        Assert.Equal([line], Play(folder));
     }
 
     [Fact]
@@ -205,6 +260,21 @@ public sealed class WalkthroughRunnerTests
             ],
             WalkthroughRunner.RunAll(folder.Root).Select(p => p.ToString()));
     }
+
+    private const string PartFile = "walkthroughs/part.yaml";
+
+    // Steps another walkthrough plays: those before "after-key" and from "socket" on must not be.
+    private const string Part = """
+        start: {scene: 0}
+        steps:
+          - tap: Key
+          - label: after-key
+          - tap: Hud/Popup/Ok
+          - tap: Lamp
+          - expect-scene: Elsewhere
+          - label: socket
+          - expect-scene: Beyond
+        """;
 
     private static string AtStep(string relative)
     {

@@ -1,6 +1,10 @@
 namespace DarazaZavev.Walkthroughs.Steps;
 
-/// <summary>Expects the saved inventory text ("key:count" records joined by "|").</summary>
+/// <summary>
+/// Expects the saved inventory text ("key:count" records joined by "|"), up to its last item:
+/// the empty slots after it are as many as the fullest the list has been, which differs from
+/// one road through the game to another.
+/// </summary>
 public sealed class ExpectInventoryStep(string text) : WalkthroughStep
 {
     public string Text { get; } = text;
@@ -19,6 +23,17 @@ public sealed class ExpectInventoryStep(string text) : WalkthroughStep
         }
 
         var saved = store.GetString(key);
-        return saved == Text ? null : $"expected the inventory \"{Text}\", found \"{saved}\"";
+        return UpToLastItem(saved).SequenceEqual(UpToLastItem(Text)) ? null : $"expected the inventory \"{Text}\", found \"{saved}\"";
+    }
+
+    private static List<string> UpToLastItem(string text)
+    {
+        var records = text.Split('|').ToList();
+        while (records.Count > 0 && (records[^1].Length == 0 || records[^1].StartsWith(':')))
+        {
+            records.RemoveAt(records.Count - 1);
+        }
+
+        return records;
     }
 }
