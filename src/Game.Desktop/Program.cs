@@ -15,7 +15,7 @@ public static class Program
     public const string Title = "Quiet Ward";
     public const string AppFolder = "clinic-quest";
 
-    public static string Usage => LaunchOptions.Usage + Environment.NewLine + GalleryOption.Usage + Environment.NewLine + VerifyCommand.Usage;
+    public static string Usage => LaunchOptions.Usage + Environment.NewLine + GalleryOption.Usage + Environment.NewLine + ContentOption.Usage + Environment.NewLine + VerifyCommand.Usage;
 
     public static int Main(string[] args)
     {
@@ -26,9 +26,11 @@ public static class Program
 
         LaunchOptions options;
         bool gallery;
+        string? chosenContent;
         try
         {
-            gallery = GalleryOption.Take(args, out var engineArgs);
+            chosenContent = ContentOption.Take(args, out var gameArgs);
+            gallery = GalleryOption.Take(gameArgs, out var engineArgs);
             options = LaunchOptions.Parse(engineArgs);
             if (gallery && options.Scene != null)
             {
@@ -69,7 +71,7 @@ public static class Program
 
         var logger = new Logger();
         logger.AddSink(new ConsoleLogSink());
-        var contentRoot = ContentFolder.Find();
+        var contentRoot = chosenContent != null ? Path.GetFullPath(chosenContent) : ContentFolder.Find();
         var buildList = contentRoot == null ? null : Path.Combine(contentRoot, "build.yaml");
         // Read on a worker while the data folder is locked and the log opened.
         var reading = buildList != null && File.Exists(buildList) ? Task.Run(() => FirstScenes.Open(contentRoot!)) : null;

@@ -19,8 +19,6 @@ public static class VerifyCommand
           verify --content DIR  the same for the content folder DIR (a copy being changed, for example)
         """;
 
-    public const string ContentOption = "--content";
-
     public const int Clean = 0;
     public const int Problems = 1;
     public const int NotRun = 2;
@@ -33,7 +31,7 @@ public static class VerifyCommand
         {
             if (ContentFolderOf(args) is not { } chosen)
             {
-                errors.WriteLine($"verify takes only {ContentOption} DIR, not '{string.Join(' ', args)}'.");
+                errors.WriteLine($"verify takes only {ContentOption.Flag} DIR, not '{string.Join(' ', args)}'.");
                 return NotRun;
             }
 
@@ -69,12 +67,17 @@ public static class VerifyCommand
     }
 
     // "--content DIR" or "--content=DIR", and nothing else.
-    private static string? ContentFolderOf(IReadOnlyList<string> args) => args switch
+    private static string? ContentFolderOf(IReadOnlyList<string> args)
     {
-        [ContentOption, var dir] when dir.Length > 0 && !dir.StartsWith("--", StringComparison.Ordinal) => dir,
-        [var one] when one.StartsWith(ContentOption + "=", StringComparison.Ordinal) && one.Length > ContentOption.Length + 1 => one[(ContentOption.Length + 1)..],
-        _ => null,
-    };
+        try
+        {
+            return ContentOption.Take(args, out var rest) is { } folder && rest.Length == 0 ? folder : null;
+        }
+        catch (Engine.Desktop.Hosting.LaunchOptionsException)
+        {
+            return null;
+        }
+    }
 
     private static void Print(IEnumerable<ContentProblem> problems, TextWriter output)
     {

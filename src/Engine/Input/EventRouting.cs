@@ -11,17 +11,32 @@ internal static class EventRouting
     public static GameObject? FindOwner<T>(GameObject? hit)
         where T : class => FindOwner(hit, c => c is T);
 
+    // Asked every frame (the hovered object, the hotspot reveal), so it walks without allocating.
     public static GameObject? FindOwner(GameObject? hit, Func<Component, bool> handles)
     {
         for (var o = hit; o != null; o = o.Parent)
         {
-            if (o.ActiveInHierarchy && o.Components.Any(c => c.IsActiveAndEnabled && handles(c)))
+            if (o.ActiveInHierarchy && HasHandler(o, handles))
             {
                 return o;
             }
         }
 
         return null;
+    }
+
+    private static bool HasHandler(GameObject o, Func<Component, bool> handles)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i].IsActiveAndEnabled && handles(components[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Calls each enabled handler of the owner, checking each just before its call; a failure is logged.</summary>

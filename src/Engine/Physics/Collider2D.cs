@@ -30,7 +30,30 @@ public abstract class Collider2D : Component
         return LocalOutline().Select(p => Vector2.Transform(p + offset, toWorld)).ToArray();
     }
 
-    public Rect WorldBounds => Bounds.Of(GetWorldOutline());
+    /// <summary>The axis-aligned world rectangle around the outline; it allocates nothing, for a use every frame.</summary>
+    public Rect WorldBounds
+    {
+        get
+        {
+            var outline = LocalOutline();
+            if (outline.Count == 0)
+            {
+                return default;
+            }
+
+            var toWorld = GameObject.LocalToWorld;
+            var min = Vector2.Transform(outline[0] + offset, toWorld);
+            var max = min;
+            for (var i = 1; i < outline.Count; i++)
+            {
+                var p = Vector2.Transform(outline[i] + offset, toWorld);
+                min = Vector2.Min(min, p);
+                max = Vector2.Max(max, p);
+            }
+
+            return Rect.FromMinMax(min, max);
+        }
+    }
 
     /// <summary>A world point inside the shape, for scripted taps; none for an empty shape.</summary>
     public Vector2? InteriorPoint()

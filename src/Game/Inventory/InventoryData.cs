@@ -10,9 +10,17 @@ public sealed class InventoryData : DataAsset
 
     public Combination[] combinations = [];
 
-    /// <summary>A copy of the first definition with that key, or an empty record and a warning.</summary>
+    /// <summary>
+    /// A copy of the first definition with that key; an empty record for no key (an empty slot),
+    /// and with a warning for a key no definition has.
+    /// </summary>
     public InventoryItemData FindByKey(string? key, Logger log)
     {
+        if (string.IsNullOrEmpty(key))
+        {
+            return default;
+        }
+
         foreach (var item in items)
         {
             if (item.key == key)

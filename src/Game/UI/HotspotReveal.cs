@@ -25,19 +25,63 @@ public sealed class HotspotReveal : Component
 
     private readonly List<GameObject> markers = [];
 
+    // Kept from frame to frame, so a steady frame allocates nothing.
+    private readonly List<Collider2D> targets = [];
+    private readonly Stack<GameObject> walk = new();
+
     public bool IsRevealing => (holdButton?.IsHeld ?? false) || Runtime.Input.IsKeyDown(Key.Space);
 
-    /// <summary>The colliders of the shown screen that a tap would reach now.</summary>
-    public IEnumerable<Collider2D> Targets() =>
-        screenSwitcher?.currentScreen is { } screen
-            ? screen.GameObject.GetComponentsInChildren<Collider2D>().Where(c => c.IsActiveAndEnabled && InputSystem.IsTappable(c.GameObject))
-            : [];
+    /// <summary>
+    /// The colliders of the shown screen that a tap would reach now, in hierarchy order. The list
+    /// is reused: it holds them until the next call or frame.
+    /// </summary>
+    public IReadOnlyList<Collider2D> Targets()
+    {
+        targets.Clear();
+        if (screenSwitcher?.currentScreen is not { } screen)
+        {
+            return targets;
+        }
+
+        walk.Push(screen.GameObject);
+        while (walk.TryPop(out var o))
+        {
+            if (!o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            for (var i = o.Children.Count - 1; i >= 0; i--)
+            {
+                walk.Push(o.Children[i]);
+            }
+
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Collider2D { IsActiveAndEnabled: true } collider && InputSystem.IsTappable(o))
+                {
+                    targets.Add(collider);
+                }
+            }
+        }
+
+        return targets;
+    }
 
     public int ShownMarkers => markers.Count(m => m.ActiveSelf);
 
     protected override void LateUpdate()
     {
-        var targets = IsRevealing ? Targets().ToList() : [];
+        if (IsRevealing)
+        {
+            Targets();
+        }
+        else
+        {
+            targets.Clear();
+        }
+
         var camera = Camera.Main(Runtime);
         var scale = Canvas.RootOf(GameObject)?.ScaleFactor ?? 1f;
         for (var i = 0; i < targets.Count && camera != null && markerPrefab != null; i++)

@@ -45,6 +45,25 @@ public sealed class GameExecutableTests : IDisposable
     }
 
     [XvfbFact]
+    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
+        File.WriteAllText(Path.Combine(content, "build.yaml"), "scenes:\n  - path: scenes/broken.yaml\n    name: Broken\n");
+        Directory.CreateDirectory(Path.Combine(content, "scenes"));
+        File.WriteAllText(Path.Combine(content, "scenes", "broken.yaml"), "objects:\n  - name: Thing\n    components:\n      - type: NoSuchComponent\n");
+        var data = Path.Combine(folder, "data");
+        var shot = Path.Combine(folder, "problem.png");
+        using (var screen = XvfbScreen.Start())
+        using (var game = screen.StartDotnet("Game.Desktop.dll", "--content", content, "--data-dir", data, "--screenshot", shot, "--frames", "10"))
+        {
+            Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 1, game.Output);
+        }
+
+        Assert.Contains("[Error] engine: Scene 0 could not be loaded; the game shows a message instead.", File.ReadAllText(Path.Combine(data, "game.log")));
+        Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The problem screen is blank.");
+    }
+
+    [XvfbFact]
     public void A_second_copy_on_the_same_data_folder_says_so_in_its_window_and_leaves_the_first_ones_files_alone()
     {
         var shot = Path.Combine(folder, "second.png");

@@ -211,12 +211,8 @@ public sealed class Chapter1Player : IDisposable
         Game.Host.RunSeconds(0.5f);
     }
 
-    /// <summary>
-    /// The log's warnings other than those the game gives by design: the items' missing saves
-    /// on a first visit, and each empty inventory slot read back after a restart.
-    /// </summary>
-    public IEnumerable<string> UnexpectedWarnings => Game.Warnings.Where(w =>
-        !w.Contains(": The text is not a valid ", StringComparison.Ordinal) && w != "Can't find data for item with key = ");
+    /// <summary>The log's warnings: a normal play, first visits and restarts included, gives none.</summary>
+    public IEnumerable<string> UnexpectedWarnings => Game.Warnings;
 
     public void Dispose() => Game.Dispose();
 

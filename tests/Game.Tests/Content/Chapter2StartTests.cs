@@ -36,6 +36,7 @@ public sealed class Chapter2StartTests
         Assert.Equal((1, 6), (store.GetInt("MaxOpenChapter"), store.GetInt("LastLoadedScene")));
         Assert.Contains(game.Host.Audio.Calls, c => c.Action == "Play" && c.Clip == "audio/music.c2.ogg" && c.Loop);
         Assert.Empty(game.Errors);
+        Assert.Empty(game.Warnings);
     }
 
     [Fact]
@@ -58,6 +59,7 @@ public sealed class Chapter2StartTests
         Assert.False(game.Any("GhostVision").ActiveSelf);
         Assert.False(store.HasKey("Chapter1/SceneVariables"));
         Assert.Empty(game.Errors);
+        Assert.Empty(game.Warnings);
     }
 
     private static MemoryPreferenceStore Progress(int lastScene, int maxOpenChapter)

@@ -73,6 +73,21 @@ public sealed class EndingsTests
     }
 
     [Fact]
+    public void A_chapter_not_yet_open_in_the_outro_rattles_and_says_why()
+    {
+        var store = Rated();
+        store.SetInt("MaxOpenChapter", 1);
+        using var game = Outro(store);
+
+        game.Host.Tap("Outro/Choice/Chapter3");
+        game.Host.RunSeconds(1f);
+
+        Assert.Contains(game.Host.Audio.Calls, c => c.Action == "PlayOneShot" && c.Clip == "audio/rattle.wav");
+        Assert.Equal("Finish the previous chapter to open this one.", game.Find<Label>("Outro/Tooltip/Text").text);
+        Assert.Equal("Outro", game.Runtime.ActiveScene.Name);
+    }
+
+    [Fact]
     public void The_switches_and_the_site_link_answer_their_taps()
     {
         var store = Rated();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using DarazaZavev;
 using DarazaZavev.Inventory;
 using DarazaZavev.Screen;
@@ -88,6 +89,22 @@ public sealed class TalkTests : IDisposable
 
         Assert.Equal("I am Tim.\nBed seventeen.", Line);
         Assert.True(game.Find<SceneVariables>("Systems").IsTriggerRised("met"));
+    }
+
+    [Fact]
+    public void The_speaker_takes_the_capitals_of_the_game_language_not_of_the_machine()
+    {
+        var machine = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+        try
+        {
+            Tap("Boy");
+            Assert.Equal("TIM ", Speaker);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = machine;
+        }
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class GearsViewTests
         Assert.Equal([Right, Left, Right, Left, Right], scene.Directions);
         Assert.Equal(["data", "win", "data"], journal.Entries);
         Assert.Contains("OnWin", scene.Game.Infos);
-        Assert.Equal("""{"directions":[1,0]}""", store.GetString(GearsScene.ConnectorKey + "game"));
+        Assert.Equal("""{"directions":[1,0],"places":[-1,0,0.5,0]}""", store.GetString(GearsScene.ConnectorKey + "game"));
         Assert.All(scene.View.gearItems, gear => Assert.False(gear.IsMovable));
         scene.Drag("G2", new Vector2(0, -2));
         Assert.Equal(new Vector3(0.5f, 0, 0), scene.Game.Any("G2").Position);
@@ -128,6 +128,53 @@ public sealed class GearsViewTests
         scene.Solve();
 
         Assert.Equal((false, true), (scene.Game.Any("Red").Get<Led>().IsOn, scene.Game.Any("Green").Get<Led>().IsOn));
+    }
+
+    [Fact]
+    public void Once_green_the_lamp_stays_green_when_the_power_is_told_again()
+    {
+        using var scene = new GearsScene(new MemoryPreferenceStore(), "global.power.on");
+        scene.Solve();
+
+        scene.Game.Find<DarazaZavev.Screen.QuestScreen>("Machine").PostEvent("power.on");
+        scene.Game.Frame();
+
+        Assert.Equal((false, true), (scene.Game.Any("Red").Get<Led>().IsOn, scene.Game.Any("Green").Get<Led>().IsOn));
+    }
+
+    [Fact]
+    public void The_loose_gears_rest_where_they_were_left_after_a_restart_and_the_train_turns_as_it_did()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var scene = new GearsScene(store))
+        {
+            scene.Drag("G1", new Vector2(-1, 0));
+        }
+
+        var saved = store.GetString(GearsScene.ConnectorKey + "game");
+        Assert.Equal("""{"directions":[3,3],"places":[-1,0,-1.5,-3]}""", saved);
+        using var again = new GearsScene(store);
+
+        Assert.Equal((new Vector3(-1, 0, 0), new Vector3(-1.5f, -3, 0)), (again.Game.Any("G1").Position, again.Game.Any("G2").Position));
+        Assert.Equal([Right, Left, None, None, None], again.Directions);
+        Assert.Equal(saved, store.GetString(GearsScene.ConnectorKey + "game"));
+        again.Drag("G2", new Vector2(0.5f, 0));
+        Assert.Contains("OnWin", again.Game.Infos);
+    }
+
+    [Theory]
+    [InlineData("""{"directions":[3,3],"places":[-1,0]}""", "2 numbers for the places of 2 loose gears")]
+    [InlineData("""{"directions":[3,3],"places":[-1,0,7,7]}""", "G2 rests neither on a peg nor where it starts")]
+    [InlineData("""{"directions":[3,3],"places":["NaN",0,-1.5,-3]}""", "G1 rests neither on a peg nor where it starts")]
+    public void Saved_places_off_the_pegs_or_short_of_a_gear_are_refused_and_the_gears_stand_as_authored(string stored, string reason)
+    {
+        var store = new MemoryPreferenceStore();
+        var key = GearsScene.ConnectorKey + "game";
+        store.SetString(key, stored);
+        using var scene = new GearsScene(store);
+
+        Assert.Equal($"The saved value of '{key}' is refused ({reason}); it keeps its authored state.", Assert.Single(scene.Game.Warnings));
+        Assert.Equal((new Vector3(-3, -3, 0), new Vector3(-1.5f, -3, 0)), (scene.Game.Any("G1").Position, scene.Game.Any("G2").Position));
     }
 
     // The train is worked out again at the first rest, so the record is seen as it loads.

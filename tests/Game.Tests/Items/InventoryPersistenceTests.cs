@@ -21,7 +21,7 @@ public sealed class InventoryPersistenceTests
         Assert.Equal([1, 0, 3], slots.Select(s => s.count));
         Assert.Equal("info.B", slots[2].info);
         Assert.Equal("sprites/items/B.svg", slots[2].sprite!.Path);
-        Assert.Equal(["Can't find data for item with key = "], game.Warnings);
+        Assert.Empty(game.Warnings);
 
         inventory.Save();
         Assert.Equal("A:1|:0|B:3", store.GetString("inventory"));

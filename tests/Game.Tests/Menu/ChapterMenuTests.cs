@@ -81,14 +81,23 @@ public sealed class ChapterMenuTests
     }
 
     [Fact]
-    public void A_refused_chapter_stays_in_the_chapter()
+    public void A_refused_chapter_rattles_says_why_and_stays_in_the_chapter()
     {
         var store = InChapter1();
         using var player = new Chapter1Player(store);
         player.Tap("Menu/Safe/MenuButton");
+        var row = player.Game.Host.Find(Window + "Chapter2");
+        var rest = row.LocalPosition;
 
-        player.Tap(Window + "Chapter2", 0.5f);
+        player.Game.Host.Tap(Window + "Chapter2");
+        player.Game.Frame(2);
+        var during = row.LocalPosition;
+        player.Game.Host.RunSeconds(0.5f);
 
+        Assert.NotEqual(rest.X, during.X);
+        Assert.Equal(rest, row.LocalPosition);
+        Assert.Contains(player.Game.Host.Audio.Calls, c => c.Action == "PlayOneShot" && c.Clip == "audio/rattle.wav");
+        Assert.Equal("Finish the previous chapter to open this one.", player.Game.Find<Label>("Menu/Panel/Tooltip/Text").text);
         Assert.Equal("Chapter1", player.Scene);
         Assert.Equal(1, store.GetInt("IsFirstRun"));
     }

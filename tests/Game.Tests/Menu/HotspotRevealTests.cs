@@ -26,6 +26,30 @@ public sealed class HotspotRevealTests
         Assert.Equal(0, reveal.ShownMarkers);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_frame_of_the_reveal_allocates_nothing(bool revealing)
+    {
+        using var player = new Chapter1Player(InToyRoomAge());
+        var reveal = player.Game.Find<HotspotReveal>("HUD/Hotspots");
+        if (revealing)
+        {
+            player.Game.Runtime.Input.KeyDown(Key.Space);
+        }
+
+        player.Game.Frame(2);
+        var lateUpdate = typeof(HotspotReveal).GetMethod("LateUpdate", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.CreateDelegate<Action>(reveal);
+        lateUpdate();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        lateUpdate();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(revealing ? 4 : 0, reveal.ShownMarkers);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Tim_is_marked_only_while_ghost_vision_shows_him()
     {

@@ -82,14 +82,14 @@ public sealed class ConnectorTests
     }
 
     [Fact]
-    public void With_nothing_stored_the_game_keeps_its_authored_layout_and_the_view_warns()
+    public void With_nothing_stored_the_game_keeps_its_authored_layout_and_logs_nothing()
     {
         using var content = ConnectorScene.Write();
         using var game = GameHost.ForContent(content.Root);
 
         Assert.Equal(0, game.Find<MiniGame2QuestItemConnector>("LockConnector").currentState);
         Assert.Equal([0, 0], game.Find<MiniGameKeycode>("Game").data.states!);
-        Assert.Single(game.Warnings, w => w.StartsWith("Keypad : ", StringComparison.Ordinal));
+        Assert.Empty(game.Warnings);
     }
 
     [Fact]

@@ -53,7 +53,7 @@ public sealed class ViewPersistenceTests
     [InlineData("{\"states\":[1,")]
     [InlineData("null")]
     [InlineData("{\"states\":\"one\"}")]
-    public void A_missing_or_unreadable_record_is_a_warning_and_the_model_keeps_its_authored_layout(string? stored)
+    public void A_missing_record_is_silent_an_unreadable_one_a_warning_and_the_model_keeps_its_authored_layout(string? stored)
     {
         var store = new Engine.Storage.MemoryPreferenceStore();
         if (stored != null)
@@ -69,8 +69,14 @@ public sealed class ViewPersistenceTests
 
         Assert.Equal([2, 0, 1], model.data.states!);
         Assert.Empty(journal.Entries);
-        var warning = Assert.Single(game.Warnings);
-        Assert.StartsWith("Keypad : ", warning);
+        if (stored == null)
+        {
+            Assert.Empty(game.Warnings);
+        }
+        else
+        {
+            Assert.StartsWith("Keypad : ", Assert.Single(game.Warnings));
+        }
     }
 
     [Fact]

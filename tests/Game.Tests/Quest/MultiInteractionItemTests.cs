@@ -321,7 +321,7 @@ public sealed class MultiInteractionItemTests
     [InlineData(null)]
     [InlineData("{\"stateId\":")]
     [InlineData("[1, 2]")]
-    public void Missing_or_unreadable_saved_state_warns_and_starts_as_authored(string? saved)
+    public void Missing_saved_state_is_silent_unreadable_one_warns_and_both_start_as_authored(string? saved)
     {
         var store = new MemoryPreferenceStore();
         if (saved != null)
@@ -333,7 +333,9 @@ public sealed class MultiInteractionItemTests
 
         var item = game.Find<QuestMultiInteractionItem>("Cupboard");
         Assert.Equal((0, true), (item.currentStateId, item.bLocked));
-        Assert.Single(game.Warnings, w => w.StartsWith("A.Cupboard: The text is not a valid MultiInteractionItemData", StringComparison.Ordinal));
+        var refusals = saved == null ? 0 : 1;
+        Assert.Equal(refusals, game.Warnings.Count());
+        Assert.Equal(refusals, game.Warnings.Count(w => w.StartsWith("A.Cupboard: The text is not a valid MultiInteractionItemData", StringComparison.Ordinal)));
     }
 
     private static AnimatorController OpeningAnimation(float length) => new()

@@ -85,6 +85,15 @@ public sealed class NavigationItemTests
         Assert.Single(game.Warnings, w => w.StartsWith("A.Door: The text is not a valid NavigationItemData", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_new_game_with_nothing_saved_logs_nothing()
+    {
+        using var game = Start(_ => { });
+
+        Assert.Equal("A", Current(game));
+        Assert.Empty(game.Warnings);
+    }
+
     private static string Current(GameHost game) => game.Find<ScreenSwitcher>("Systems").currentScreen!.Name;
 
     private static GameHost Start(Action<NavigationItem> init, IPreferenceStore? store = null)

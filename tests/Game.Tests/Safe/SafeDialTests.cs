@@ -37,7 +37,7 @@ public sealed class SafeDialTests
     {
         using var scene = new SafeScene([0, 5]);
 
-        Assert.Equal(72f, scene.Dial.DialAngle, tolerance: 0.1f);
+        Assert.Equal(72f, scene.Dial.Angle, tolerance: 0.1f);
         Assert.Equal(0, scene.Dial.currentNumber);
         Assert.Equal(0, scene.Lock.targetIndex);
     }
@@ -95,13 +95,13 @@ public sealed class SafeDialTests
 
         scene.Turn(counterclockwise: true);
 
-        Assert.Equal(144f, scene.Dial.DialAngle, tolerance: 0.1f);
+        Assert.Equal(144f, scene.Dial.Angle, tolerance: 0.1f);
         Assert.Equal((2, 1), (scene.Dial.currentNumber, scene.Lock.targetIndex));
         Assert.Contains("Direction clockwise: False", scene.Game.Infos);
 
         scene.Turn(counterclockwise: false);
 
-        Assert.Equal(72f, scene.Dial.DialAngle, tolerance: 0.1f);
+        Assert.Equal(72f, scene.Dial.Angle, tolerance: 0.1f);
         Assert.True(scene.Lock.IsOpen);
         Assert.Contains("Done!", scene.Game.Infos);
     }

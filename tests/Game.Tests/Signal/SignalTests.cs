@@ -61,7 +61,7 @@ public sealed class SignalTests
         using var scene = new SignalScene();
         scene.Game.Frame(120);
 
-        Assert.Equal(72f, scene.Knob.KnobAngle, 3);
+        Assert.Equal(72f, scene.Knob.Angle, 3);
         Assert.Equal(0.5f, scene.View.currentData.Amplitude);
         Assert.Equal(0.5f, scene.Model.data.Amplitude);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using DarazaZavev.Screen;
 using DialogueSystem.Data;
 using Engine.Content;
@@ -74,7 +73,7 @@ public sealed class TextDialog : Component
         var tree = dialogTree!;
         if (speaker != null)
         {
-            speaker.text = tree.Speaker.ToUpper(CultureInfo.CurrentCulture) + " ";
+            speaker.text = LC.Upper(tree.Speaker) + " ";
             LocaleFont.Use(speaker);
         }
 

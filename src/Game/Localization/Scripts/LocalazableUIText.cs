@@ -85,7 +85,8 @@ public sealed class LocalazableUIText : Component
 
     private void UpdateText()
     {
-        var translation = plainText ?? LC.TR(key);
+        // No key yet (a tooltip before its first message) shows nothing and asks for nothing.
+        var translation = plainText ?? (key.Length == 0 ? "" : LC.TR(key));
         var text = format.Length == 0 ? translation : format.Replace("{0}", translation, StringComparison.Ordinal);
         if (string.IsNullOrEmpty(text))
         {

@@ -14,7 +14,8 @@ public sealed class MGLiquids : MiniGame
 
     public void ResetData() => data = initialData.DeepCopy();
 
-    public override object? GetData() => data;
+    // A screen saved before the puzzle's first frame (never shown yet) saves the authored rack.
+    public override object? GetData() => data.IsCorrect ? data : initialData;
 
     public override void UpdateData(object gameData)
     {

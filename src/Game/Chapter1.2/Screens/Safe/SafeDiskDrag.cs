@@ -1,7 +1,5 @@
 using System.Numerics;
-using Engine.Core;
 using Engine.Input;
-using Engine.Rendering;
 
 namespace DarazaZavev;
 
@@ -11,47 +9,14 @@ namespace DarazaZavev;
 /// on its left half the left side goes down, on its right half the right side goes down, for
 /// players who cannot drag in a circle.
 /// </summary>
-public sealed class SafeDiskDrag : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITapHandler
+public sealed class SafeDiskDrag : RingDial, ITapHandler
 {
-    public const int NumbersCount = 10;
-
     public SafeLock safeLock = null!;
-
-    public GameObject targetTransform = null!;
-
-    public GameObject? centerTransform;
-
-    public float angleStep = 36f;
-
-    public float minRadius;
-
-    public float maxRadius = 1f;
-
-    public bool drag;
-
-    public float targetAngle = 72f;
-
-    public float delta = 0.1f;
-
-    public int currentNumber = -1;
 
     private Vector2 prevDirection;
     private float deltaAccumulator;
 
-    /// <summary>The dial's rotation, in [0, 360).</summary>
-    public float DialAngle => Normalize(targetTransform.LocalEulerAngles.Z);
-
-    /// <summary>The number shown at an angle: the nearest step (a half to the even one), less 2, round the ten.</summary>
-    public int NumberAt(float angle) => (((int)Math.Round(angle / angleStep, MidpointRounding.ToEven) - 2) % NumbersCount + NumbersCount) % NumbersCount;
-
-    /// <summary>The nearest multiple of the step; exactly halfway, the even one.</summary>
-    public float SnappedAngle(float angle) => angleStep * (float)Math.Round(angle / angleStep, MidpointRounding.ToEven);
-
-    public void OnBeginDrag(PointerEventData eventData) => StartDrag(PointerWorld(eventData.PressPosition));
-
-    public void OnDrag(PointerEventData eventData) => Drag(PointerWorld(eventData.Position));
-
-    public void OnEndDrag(PointerEventData eventData) => EndDrag();
+    protected override int FirstStep => 2;
 
     public void OnTap(PointerEventData eventData)
     {
@@ -64,35 +29,30 @@ public sealed class SafeDiskDrag : Component, IBeginDragHandler, IDragHandler, I
         targetAngle = Normalize(SnappedAngle(targetAngle) + (x < 0 ? angleStep : -angleStep));
     }
 
-    /// <summary>A drag from a world position; the dial turns from there.</summary>
-    public void StartDrag(Vector2 pointer)
+    public override void StartDrag(Vector2 pointer)
     {
         deltaAccumulator = 0f;
         drag = true;
         prevDirection = pointer - Centre();
     }
 
-    /// <summary>The pointer at a world position: the dial turns with it while it stays in the ring.</summary>
-    public void Drag(Vector2 pointer)
+    /// <summary>The dial turns with the pointer; out of the ring the drag ends, and this last move still turns it.</summary>
+    public override void Drag(Vector2 pointer)
     {
         if (!drag)
         {
             return;
         }
 
-        var distance = Vector2.Distance(pointer, GameObject.TransformPoint(Vector2.Zero));
-        if (distance < minRadius || distance > maxRadius)
+        if (OutOfRing(pointer))
         {
             EndDrag();
         }
 
         var direction = pointer - Centre();
-        if (prevDirection != Vector2.Zero && direction != Vector2.Zero)
+        if (TryTurn(prevDirection, direction, out var turned))
         {
-            var old = DialAngle;
-            var turn = (MathF.Atan2(direction.Y, direction.X) - MathF.Atan2(prevDirection.Y, prevDirection.X)) * 180f / MathF.PI;
-            SetAngle(old + turn);
-            deltaAccumulator += DeltaAngle(old, DialAngle);
+            deltaAccumulator += turned;
             if (Math.Abs(deltaAccumulator) >= angleStep)
             {
                 Log.Info($"Direction clockwise: {(deltaAccumulator < 0 ? "True" : "False")}");
@@ -103,18 +63,11 @@ public sealed class SafeDiskDrag : Component, IBeginDragHandler, IDragHandler, I
         prevDirection = direction;
     }
 
-    public void EndDrag()
+    public override void EndDrag()
     {
         drag = false;
         deltaAccumulator = 0f;
-        targetAngle = SnappedAngle(DialAngle);
-    }
-
-    /// <summary>The shortest signed turn from one angle to another, in (-180, 180].</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        var d = Normalize(to - from);
-        return d > 180f ? d - 360f : d;
+        targetAngle = SnappedAngle(Angle);
     }
 
     // The dial starts at rest on its number, so it turns through no numbers by itself.
@@ -122,14 +75,8 @@ public sealed class SafeDiskDrag : Component, IBeginDragHandler, IDragHandler, I
 
     protected override void Update()
     {
-        // Eased the short way round, so a snap onto 360 never spins the dial through every number.
-        var gap = DeltaAngle(DialAngle, targetAngle);
-        if (!drag && Math.Abs(gap) > delta)
-        {
-            SetAngle(DialAngle + (gap * Math.Clamp(Time.DeltaTime * 0.2f * 60f, 0f, 1f)));
-        }
-
-        var number = NumberAt(DialAngle);
+        EaseToTarget();
+        var number = NumberAt(Angle);
         if (number != currentNumber)
         {
             currentNumber = number;
@@ -137,20 +84,4 @@ public sealed class SafeDiskDrag : Component, IBeginDragHandler, IDragHandler, I
             safeLock.OnNumberChange(number);
         }
     }
-
-    private void SetAngle(float angle)
-    {
-        var euler = targetTransform.LocalEulerAngles;
-        targetTransform.LocalEulerAngles = euler with { Z = Normalize(angle) };
-        if (centerTransform != null)
-        {
-            centerTransform.LocalEulerAngles = centerTransform.LocalEulerAngles with { Z = Normalize(angle) };
-        }
-    }
-
-    private Vector2 Centre() => targetTransform.TransformPoint(Vector2.Zero);
-
-    private Vector2 PointerWorld(Vector2 screen) => Camera.Main(Runtime)?.ScreenToWorld(screen) ?? screen;
-
-    private static float Normalize(float angle) => ((angle % 360f) + 360f) % 360f;
 }

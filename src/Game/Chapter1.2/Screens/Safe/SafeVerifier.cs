@@ -23,9 +23,9 @@ public sealed class SafeVerifier : IPuzzleCheck
             // The first number may be approached either way; up is as good as down.
             var up = progress.Target != SafeLock.RotationDirection.Counterclockwise;
             // A full turn at most: a number the dial already shows is reached again round the ring.
-            for (var step = 0; step < SafeDiskDrag.NumbersCount; step++)
+            for (var step = 0; step < RingDial.NumbersCount; step++)
             {
-                number = (number + (up ? 1 : SafeDiskDrag.NumbersCount - 1)) % SafeDiskDrag.NumbersCount;
+                number = (number + (up ? 1 : RingDial.NumbersCount - 1)) % RingDial.NumbersCount;
                 shown.Add(number);
                 progress = progress.After(number, combination);
                 if (progress.Counted)
@@ -47,7 +47,7 @@ public sealed class SafeVerifier : IPuzzleCheck
             return "its lock has no combination";
         }
 
-        if (Math.Abs((dial.angleStep * SafeDiskDrag.NumbersCount) - 360f) > 0.01f)
+        if (Math.Abs((dial.angleStep * RingDial.NumbersCount) - 360f) > 0.01f)
         {
             return $"an angle step of {dial.angleStep} does not show ten numbers round the dial";
         }
@@ -57,7 +57,7 @@ public sealed class SafeVerifier : IPuzzleCheck
             return string.Create(CultureInfo.InvariantCulture, $"its drag ring from {dial.minRadius} to {dial.maxRadius} is empty");
         }
 
-        if (Array.FindIndex(combination, n => n is < 0 or >= SafeDiskDrag.NumbersCount) is var bad and >= 0)
+        if (Array.FindIndex(combination, n => n is < 0 or >= RingDial.NumbersCount) is var bad and >= 0)
         {
             return $"the combination holds {combination[bad]}, which the dial does not show";
         }

@@ -1,5 +1,6 @@
 using DarazaZavev.ContentCheck;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -66,14 +67,9 @@ public sealed class CupboardSwitch : BasicItem
 
     public override void OnLoad(string key)
     {
-        var itemKey = BuildPreferencesKey(key);
-        try
+        if (SavedRecord.TryRead<SwitchData>(Runtime.Prefs, BuildPreferencesKey(key), Log, out var saved))
         {
-            data = JsonRecords.FromJson<SwitchData>(Runtime.Prefs.GetString(itemKey, ""));
-        }
-        catch (JsonRecordException e)
-        {
-            Log.Warning($"{itemKey}: {e.Message}");
+            data = saved;
         }
     }
 }

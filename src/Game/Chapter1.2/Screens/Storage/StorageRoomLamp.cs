@@ -1,6 +1,7 @@
 using DarazaZavev.ContentCheck;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -127,16 +128,9 @@ public sealed class StorageRoomLamp : BasicItem
 
     public override void OnLoad(string key)
     {
-        data = new LampData { lampInstalled = true, lightOn = true };
-        var itemKey = BuildPreferencesKey(key);
-        try
-        {
-            data = JsonRecords.FromJson<LampData>(Runtime.Prefs.GetString(itemKey, ""));
-        }
-        catch (JsonRecordException e)
-        {
-            Log.Warning($"{itemKey}: {e.Message}");
-        }
+        data = SavedRecord.TryRead<LampData>(Runtime.Prefs, BuildPreferencesKey(key), Log, out var saved)
+            ? saved
+            : new LampData { lampInstalled = true, lightOn = true };
 
         UpdateAppearance();
     }

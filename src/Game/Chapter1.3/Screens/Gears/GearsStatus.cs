@@ -5,7 +5,8 @@ namespace DarazaZavev;
 
 /// <summary>
 /// The gear panel's lamp pair: green once the green trigger has been raised, else red once the
-/// red one has; each of the two quest events switches to its lamp at once.
+/// red one has; each of the two quest events switches to its lamp at once, but once green the
+/// lamp stays green.
 /// </summary>
 public sealed class GearsStatus : BasicItem
 {
@@ -23,15 +24,17 @@ public sealed class GearsStatus : BasicItem
     /// <summary>The scene's variables; found at run time when unset.</summary>
     public SceneVariables? sceneVariables;
 
+    private bool green;
+
     public override void OnQuestEvent(string key)
     {
-        if (key == redTrigger)
-        {
-            Show(red: true);
-        }
-        else if (key == greenTrigger)
+        if (key == greenTrigger)
         {
             Show(red: false);
+        }
+        else if (key == redTrigger && !green)
+        {
+            Show(red: true);
         }
     }
 
@@ -40,7 +43,8 @@ public sealed class GearsStatus : BasicItem
         sceneVariables ??= Runtime.FindFirst<SceneVariables>();
         redLed.TurnOff();
         greenLed.TurnOff();
-        if (sceneVariables?.IsTriggerRised(greenTrigger) == true)
+        green = sceneVariables?.IsTriggerRised(greenTrigger) == true;
+        if (green)
         {
             greenLed.TurnOn();
         }
@@ -52,6 +56,7 @@ public sealed class GearsStatus : BasicItem
 
     private void Show(bool red)
     {
+        green = !red;
         redLed.Switch(red);
         greenLed.Switch(!red);
     }

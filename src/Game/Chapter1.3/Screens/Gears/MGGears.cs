@@ -8,6 +8,15 @@ public sealed class MGGears : AnswerRecordGame<MGGearsData>
 {
     protected override string WinMessage => "OnWin";
 
+    /// <summary>Told a record read back from the store, before the model takes it.</summary>
+    public event Action<MGGearsData>? OnRestore;
+
+    public override void Restore(object gameData)
+    {
+        OnRestore?.Invoke((MGGearsData)gameData);
+        base.Restore(gameData);
+    }
+
     /// <summary>
     /// A record fits when it has a direction per output gear, each one of the four. An empty one
     /// is the record saved before the train first came to rest: nothing to restore.

@@ -72,6 +72,13 @@ public sealed class MGGearsItem : SlidingItem, IBeginDragHandler, IDragHandler, 
         picture.LocalEulerAngles = picture.LocalEulerAngles with { Z = picture.LocalEulerAngles.Z + (sign * rotationSpeed * deltaTime) };
     }
 
+    /// <summary>Stands the gear at a place at once, as if it had glided there.</summary>
+    public void PlaceAt(Vector2 position)
+    {
+        currentPosition = targetPosition = position;
+        Glide.Place(GameObject, position, UseLocalPosition);
+    }
+
     public void ResetRotation() => spriteRenderer.GameObject.LocalEulerAngles = Vector3.Zero;
 
     public void OnBeginDrag(PointerEventData eventData)

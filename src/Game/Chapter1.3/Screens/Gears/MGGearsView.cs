@@ -5,8 +5,8 @@ namespace Qorv.MiniGames;
 /// <summary>
 /// The gear panel: loose gears are dragged onto pegs, and whenever every gear has come to rest the
 /// train is worked out again from the driving gear; the output gears' directions go to the model.
-/// Turning gears spin on screen. Gear places are not saved: after a reload the gears stand where
-/// the scene puts them.
+/// Turning gears spin on screen. The record keeps where each loose gear rests, so a reload
+/// stands them there again; a loose gear rests on a peg or where the scene put it.
 /// </summary>
 public sealed class MGGearsView : MiniGameView
 {
@@ -35,7 +35,16 @@ public sealed class MGGearsView : MiniGameView
 
     public bool wasInMotion;
 
+    /// <summary>How near a saved place must be to a peg or a gear's own start, in world units.</summary>
+    private const float PlaceTolerance = 0.001f;
+
     private MGGears? miniGame;
+
+    // The gears the scene made movable, with where it put them; taken before any gear moves.
+    private (MGGearsItem Gear, Vector2 Start)[]? looseGears;
+
+    private (MGGearsItem Gear, Vector2 Start)[] LooseGears => looseGears ??=
+        [.. gearItems.Where(gear => gear.IsMovable).Select(gear => (gear, new Vector2(gear.GameObject.Position.X, gear.GameObject.Position.Y)))];
 
     public override void OnWin() => DisableAllSlots();
 
@@ -66,8 +75,7 @@ public sealed class MGGearsView : MiniGameView
     /// <summary>A released gear glides onto the peg nearest to where it was heading.</summary>
     public void OnEndDrag(MGGearsItem gear)
     {
-        var peg = FindNearestSlot(gear.targetPosition).GameObject.Position;
-        gear.Move(new Vector2(peg.X, peg.Y));
+        gear.Move(PegPlace(FindNearestSlot(gear.targetPosition)));
     }
 
     /// <summary>The peg nearest to a world point; the first of equal distances.</summary>
@@ -77,7 +85,7 @@ public sealed class MGGearsView : MiniGameView
         var best = float.MaxValue;
         foreach (var slot in slotItems)
         {
-            var distance = Vector2.Distance(new Vector2(slot.GameObject.Position.X, slot.GameObject.Position.Y), position);
+            var distance = Vector2.Distance(PegPlace(slot), position);
             if (distance < best)
             {
                 (nearest, best) = (slot, distance);
@@ -108,7 +116,42 @@ public sealed class MGGearsView : MiniGameView
         }
     }
 
-    public MGGearsData BuildData() => new() { directions = [.. targetItems.Select(gear => gear.direction)] };
+    public MGGearsData BuildData() => new()
+    {
+        directions = [.. targetItems.Select(gear => gear.direction)],
+        places = [.. LooseGears.SelectMany(loose => new[] { loose.Gear.currentPosition.X, loose.Gear.currentPosition.Y })],
+    };
+
+    /// <summary>The model's rule, and places, when the record has them, for every loose gear, each on a peg or at its own start.</summary>
+    public override string? ProblemOf(object record)
+    {
+        if (base.ProblemOf(record) is { } problem)
+        {
+            return problem;
+        }
+
+        var places = ((MGGearsData)record).places;
+        if (places == null)
+        {
+            return null;
+        }
+
+        if (places.Length != LooseGears.Length * 2)
+        {
+            return $"{places.Length} numbers for the places of {LooseGears.Length} loose gears";
+        }
+
+        for (var i = 0; i < LooseGears.Length; i++)
+        {
+            var place = new Vector2(places[2 * i], places[(2 * i) + 1]);
+            if (!IsNear(place, LooseGears[i].Start) && !slotItems.Any(slot => IsNear(place, PegPlace(slot))))
+            {
+                return $"{LooseGears[i].Gear.Name} rests neither on a peg nor where it starts";
+            }
+        }
+
+        return null;
+    }
 
     public bool AnyCheckerInMotion() => gearItems.Any(gear => gear.InMotion);
 
@@ -171,5 +214,31 @@ public sealed class MGGearsView : MiniGameView
         }
 
         inited = true;
+        if (miniGame != null)
+        {
+            // A record restored before the first showing is already the model's; a later one comes by the event.
+            PlaceLooseGears(miniGame.data);
+            miniGame.OnRestore += PlaceLooseGears;
+        }
     }
+
+    // A restored record stands the loose gears where they rested; the next rest works the train out from there.
+    private void PlaceLooseGears(MGGearsData record)
+    {
+        if (record.places == null || record.places.Length != LooseGears.Length * 2)
+        {
+            return;
+        }
+
+        for (var i = 0; i < LooseGears.Length; i++)
+        {
+            LooseGears[i].Gear.PlaceAt(new Vector2(record.places[2 * i], record.places[(2 * i) + 1]));
+        }
+
+        wasInMotion = true;
+    }
+
+    private static Vector2 PegPlace(MiniGameItem slot) => new(slot.GameObject.Position.X, slot.GameObject.Position.Y);
+
+    private static bool IsNear(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= PlaceTolerance;
 }

@@ -1,65 +1,23 @@
 using System.Globalization;
 using System.Numerics;
-using Engine.Core;
 using Engine.Input;
-using Engine.Rendering;
 using Qorv.MiniGames;
 
 namespace DarazaZavev;
 
 /// <summary>
 /// The oscilloscope's knob: follows a drag round its centre inside a ring and steps the view's
-/// chosen number once per step of <see cref="angleStep"/> it passes, up when turned clockwise,
-/// down counter-clockwise; let go, it snaps to the nearest step and the wave goes to the model.
-/// A tap turns it one step: on its left half counter-clockwise, on its right half clockwise,
-/// for players who cannot drag in a circle.
+/// chosen number once per step of <see cref="RingDial.angleStep"/> it passes, up when turned
+/// clockwise, down counter-clockwise; let go, it snaps to the nearest step and the wave goes to
+/// the model. A tap turns it one step: on its left half counter-clockwise, on its right half
+/// clockwise, for players who cannot drag in a circle.
 /// </summary>
-public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, ITapHandler
+public sealed class PowerSignalDisk : RingDial, ITapHandler
 {
-    /// <summary>The step numbers repeat every ten steps.</summary>
-    public const int StepsCount = 10;
-
     public MGSignalView mgView = null!;
 
-    public GameObject targetTransform = null!;
-
-    public GameObject? centerTransform;
-
-    public float angleStep = 36f;
-
-    public float minRadius;
-
-    public float maxRadius = 1f;
-
-    public bool drag;
-
-    public float targetAngle = 72f;
-
-    public float delta = 0.1f;
-
-    public int currentNumber = -1;
-
-    public Vector3 startDirection;
-
-    public Vector3 prevDirection;
-
-    public Vector3 direction;
-
-    public float totalDeltaAngle;
-
-    public float deltaAccumulator;
-
-    /// <summary>The knob's rotation, in [0, 360).</summary>
-    public float KnobAngle => Normalize(targetTransform.LocalEulerAngles.Z);
-
-    /// <summary>The step an angle stands on: the nearest (a half to the even one), round the ten.</summary>
-    public int NumberAt(float angle) => (((int)Math.Round(angle / angleStep, MidpointRounding.ToEven) % StepsCount) + StepsCount) % StepsCount;
-
-    public void OnBeginDrag(PointerEventData eventData) => StartDrag(PointerWorld(eventData.PressPosition));
-
-    public void OnDrag(PointerEventData eventData) => Drag(PointerWorld(eventData.Position));
-
-    public void OnEndDrag(PointerEventData eventData) => EndDrag();
+    private Vector2 prevDirection;
+    private float deltaAccumulator;
 
     public void OnTap(PointerEventData eventData)
     {
@@ -69,7 +27,7 @@ public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler
         }
 
         var clockwise = PointerWorld(eventData.Position).X >= Centre().X;
-        targetAngle = Normalize(Snapped(targetAngle) + (clockwise ? -angleStep : angleStep));
+        targetAngle = Normalize(SnappedAngle(targetAngle) + (clockwise ? -angleStep : angleStep));
 
         // The knob eases onto the new step by itself; the step counts now, in the tap's direction.
         currentNumber = NumberAt(targetAngle);
@@ -79,51 +37,45 @@ public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler
         mgView.OnEndDrag();
     }
 
-    public void StartDrag(Vector2 pointer)
+    public override void StartDrag(Vector2 pointer)
     {
-        totalDeltaAngle = 0f;
         deltaAccumulator = 0f;
         drag = true;
-        startDirection = prevDirection = new Vector3(pointer - Centre(), 0f);
+        prevDirection = pointer - Centre();
         mgView.OnBeginDrag();
     }
 
     /// <summary>
-    /// The pointer at a world position turns the knob with it. Out of the ring the drag ends,
-    /// after this move has turned the knob and counted its steps, so the wave handed over has them.
+    /// The knob turns with the pointer. Out of the ring the drag ends, after this move has
+    /// turned the knob and counted its steps, so the wave handed over has them.
     /// </summary>
-    public void Drag(Vector2 pointer)
+    public override void Drag(Vector2 pointer)
     {
         if (!drag)
         {
             return;
         }
 
-        direction = new Vector3(pointer - Centre(), 0f);
-        if (prevDirection != Vector3.Zero && direction != Vector3.Zero)
+        var direction = pointer - Centre();
+        if (TryTurn(prevDirection, direction, out var turned))
         {
-            var old = KnobAngle;
-            var turn = (MathF.Atan2(direction.Y, direction.X) - MathF.Atan2(prevDirection.Y, prevDirection.X)) * 180f / MathF.PI;
-            SetAngle(old + turn);
-            deltaAccumulator += SafeDiskDrag.DeltaAngle(old, KnobAngle);
+            deltaAccumulator += turned;
             CountStep();
             if (Math.Abs(deltaAccumulator) >= angleStep)
             {
-                totalDeltaAngle = deltaAccumulator;
+                Log.Info($"Direction clockwise: {(deltaAccumulator < 0 ? "True" : "False")}");
                 deltaAccumulator = 0f;
-                Log.Info($"Direction clockwise: {(totalDeltaAngle < 0 ? "True" : "False")}");
             }
         }
 
         prevDirection = direction;
-        var distance = Vector2.Distance(pointer, GameObject.TransformPoint(Vector2.Zero));
-        if (distance < minRadius || distance > maxRadius)
+        if (OutOfRing(pointer))
         {
             EndDrag();
         }
     }
 
-    public void EndDrag()
+    public override void EndDrag()
     {
         if (!drag)
         {
@@ -131,9 +83,8 @@ public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler
         }
 
         drag = false;
-        totalDeltaAngle = 0f;
         deltaAccumulator = 0f;
-        targetAngle = Snapped(KnobAngle);
+        targetAngle = SnappedAngle(Angle);
         mgView.OnEndDrag();
     }
 
@@ -142,22 +93,14 @@ public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler
     protected override void OnBeforeFirstFrame()
     {
         SetAngle(targetAngle);
-        currentNumber = NumberAt(KnobAngle);
+        currentNumber = NumberAt(Angle);
     }
 
-    protected override void Update()
-    {
-        // Eased the short way round, so a snap onto 360 never spins the knob through every step.
-        var gap = SafeDiskDrag.DeltaAngle(KnobAngle, targetAngle);
-        if (!drag && Math.Abs(gap) > delta)
-        {
-            SetAngle(KnobAngle + (gap * Math.Clamp(Time.DeltaTime * 0.2f * 60f, 0f, 1f)));
-        }
-    }
+    protected override void Update() => EaseToTarget();
 
     private void CountStep()
     {
-        var number = NumberAt(KnobAngle);
+        var number = NumberAt(Angle);
         if (number == currentNumber)
         {
             return;
@@ -167,21 +110,4 @@ public sealed class PowerSignalDisk : Component, IBeginDragHandler, IDragHandler
         currentNumber = number;
         Log.Info(number.ToString(CultureInfo.InvariantCulture));
     }
-
-    private float Snapped(float angle) => angleStep * (float)Math.Round(angle / angleStep, MidpointRounding.ToEven);
-
-    private void SetAngle(float angle)
-    {
-        targetTransform.LocalEulerAngles = targetTransform.LocalEulerAngles with { Z = Normalize(angle) };
-        if (centerTransform != null)
-        {
-            centerTransform.LocalEulerAngles = centerTransform.LocalEulerAngles with { Z = Normalize(angle) };
-        }
-    }
-
-    private Vector2 Centre() => targetTransform.TransformPoint(Vector2.Zero);
-
-    private Vector2 PointerWorld(Vector2 screen) => Camera.Main(Runtime)?.ScreenToWorld(screen) ?? screen;
-
-    private static float Normalize(float angle) => ((angle % 360f) + 360f) % 360f;
 }

@@ -1,6 +1,7 @@
 using DarazaZavev.ContentCheck;
 using Engine.Physics;
 using Engine.Serialization;
+using Engine.Storage;
 
 namespace DarazaZavev;
 
@@ -69,15 +70,8 @@ public sealed class NavigationItem : BasicItem
 
     public override void OnLoad(string key)
     {
-        var itemKey = BuildPreferencesKey(key);
-        NavigationItemData data;
-        try
+        if (!SavedRecord.TryRead<NavigationItemData>(Runtime.Prefs, BuildPreferencesKey(key), Log, out var data))
         {
-            data = JsonRecords.FromJson<NavigationItemData>(Runtime.Prefs.GetString(itemKey, ""));
-        }
-        catch (JsonRecordException e)
-        {
-            Log.Warning($"{itemKey}: {e.Message}");
             pointerUsed = false;
             return;
         }

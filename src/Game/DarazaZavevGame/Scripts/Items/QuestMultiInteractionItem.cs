@@ -157,9 +157,8 @@ public sealed class QuestMultiInteractionItem : BasicItem
     public override void OnLoad(string key)
     {
         var itemKey = BuildPreferencesKey(key);
-        try
+        if (SavedRecord.TryRead<MultiInteractionItemData>(Runtime.Prefs, itemKey, Log, out var data))
         {
-            var data = JsonRecords.FromJson<MultiInteractionItemData>(Runtime.Prefs.GetString(itemKey, ""));
             if (data.stateId < 0 || data.stateId >= Math.Max(interactionStates.Length, 1))
             {
                 SavedValue.Refuse(Log, itemKey, $"state {data.stateId} is not one of its {interactionStates.Length} states");
@@ -169,10 +168,6 @@ public sealed class QuestMultiInteractionItem : BasicItem
                 currentStateId = data.stateId;
                 bLocked = data.isLocked;
             }
-        }
-        catch (JsonRecordException e)
-        {
-            Log.Warning($"{itemKey}: {e.Message}");
         }
 
         if (!bLocked && usePointerForUnlock)

@@ -189,13 +189,18 @@ public abstract class MiniGameView : Component
 
     /// <summary>
     /// Reads the record stored under the key plus "game" and hands it to the model to restore. Nothing
-    /// stored, or text that does not parse, leaves the model with its authored record.
+    /// stored (silently), or text that does not parse (with a warning), leaves the model with its authored record.
     /// </summary>
     public void LoadData(string key)
     {
         try
         {
             var type = game.GetData()?.GetType() ?? throw new InvalidOperationException($"{game.Name} has no data record to load into.");
+            if (!Runtime.Prefs.HasKey(key + DataKeySuffix))
+            {
+                return;
+            }
+
             var text = Runtime.Prefs.GetString(key + DataKeySuffix, "");
             var record = JsonRecords.FromJson(text, type);
             Subscribe();
