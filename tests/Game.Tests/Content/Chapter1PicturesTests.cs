@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Game.Tests.Content;
 
-/// <summary>What chapter 1's close-ups show: words in the player's language, and each toy drawn once.</summary>
+/// <summary>What chapter 1's pictures show: words in the player's language, each toy drawn once, the mended photo on the wall.</summary>
 public sealed class Chapter1PicturesTests
 {
     [Theory]
@@ -49,6 +49,22 @@ public sealed class Chapter1PicturesTests
         ShowScreen(player, "SoldiersCloseUp");
         Assert.Equal((false, true), (player.Active("SoldierStand"), Trophy(player)));
         Assert.Empty(player.Game.Errors);
+    }
+
+    [Fact]
+    public void The_whole_photo_hangs_in_the_toy_rooms_frame_also_after_a_restart()
+    {
+        using var player = new Chapter1Player(InChapter1());
+        ShowScreen(player, "ToyRoom");
+        Assert.False(player.Active("FramedPhoto"));
+
+        player.Game.Find<ScreenSwitcher>("Systems").PostEvent("photo.done");
+        player.Game.Frame(2);
+        Assert.True(player.Active("FramedPhoto"));
+
+        player.Restart();
+        ShowScreen(player, "ToyRoom");
+        Assert.True(player.Active("FramedPhoto"));
     }
 
     private static bool Trophy(Chapter1Player player) => player.Game.Any("SoldiersTrophy").ActiveInHierarchy;
