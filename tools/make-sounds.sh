@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Generates the game's sound effects and the chapter music loops into content/audio/.
+# Generates the game's sound effects, the chapter music loops and the outro's into content/audio/.
 # Needs sox (Debian: apt-get install -y sox libsox-fmt-all; the second package brings Ogg Vorbis).
 # Every run makes the same files from the same numbers: nothing random is used.
 set -euo pipefail
@@ -118,35 +118,47 @@ note_file() {   # note_file MIDI LENGTH KIND -> path of a cached bell
   echo "$tmp/note_$key.wav"
 }
 
-bar_files=()
-for i in "${!BARS[@]}"; do
-  IFS='|' read -r melody accomp <<<"${BARS[$i]}"
-  inputs=()
-  t=0
-  for m in $melody; do
-    n="${m%%:*}"; beats="${m##*:}"
-    inputs+=(-v 0.42 "|sox -R $(note_file "$n" 2.6 m) -p pad $t")
-    t="$(awk -v t="$t" -v b="$beats" -v q="$BEAT" 'BEGIN { printf "%.4f", t + b * q }')"
+# music_box_bars BEAT TAIL OUT BAR...: bars of 3/4 on the music box ("melody MIDI:beats | bass
+# and two chord tones", as above), each ringing TAIL s past its end, mixed in order into OUT
+music_box_bars() {
+  local beat="$1" tail="$2" result="$3"; shift 3
+  local bar_len i melody accomp m n beats k t
+  local -a bars=("$@") inputs bar_files=()
+  bar_len="$(mul "$beat" 3)"
+  for i in "${!bars[@]}"; do
+    IFS='|' read -r melody accomp <<<"${bars[$i]}"
+    inputs=()
+    t=0
+    for m in $melody; do
+      n="${m%%:*}"; beats="${m##*:}"
+      inputs+=(-v 0.42 "|sox -R $(note_file "$n" 2.6 m) -p pad $t")
+      t="$(awk -v t="$t" -v b="$beats" -v q="$beat" 'BEGIN { printf "%.4f", t + b * q }')"
+    done
+    k=0
+    for n in $accomp; do
+      if [[ $k -eq 0 ]]; then inputs+=(-v 0.24 "|sox -R $(note_file "$n" 2.2 b) -p pad 0")
+      else inputs+=(-v 0.14 "|sox -R $(note_file "$n" 1.4 a) -p pad $(mul "$beat" "$k")"); fi
+      k=$((k + 1))
+    done
+    # a silent bed as long as the bar plus the ringing tail keeps every bar file the same length
+    bed "$(awk -v a="$bar_len" -v b="$tail" 'BEGIN { print a + b }')" "$tmp/bed.wav"
+    sox -m -v 1 "$tmp/bed.wav" "${inputs[@]}" "$tmp/bar_$i.wav"
+    bar_files+=(-v 1 "|sox -R $tmp/bar_$i.wav -p pad $(mul "$bar_len" "$i")")
   done
-  k=0
-  for n in $accomp; do
-    if [[ $k -eq 0 ]]; then inputs+=(-v 0.24 "|sox -R $(note_file "$n" 2.2 b) -p pad 0")
-    else inputs+=(-v 0.14 "|sox -R $(note_file "$n" 1.4 a) -p pad $(mul "$BEAT" "$k")"); fi
-    k=$((k + 1))
-  done
-  # a silent bed as long as the bar plus the ringing tail keeps every bar file the same length
-  bed "$(awk -v a="$BAR_LEN" -v b="$TAIL" 'BEGIN { print a + b }')" "$tmp/bed.wav"
-  sox -m -v 1 "$tmp/bed.wav" "${inputs[@]}" "$tmp/bar_$i.wav"
-  bar_files+=(-v 1 "|sox -R $tmp/bar_$i.wav -p pad $(mul "$BAR_LEN" "$i")")
-done
+  sox -m "${bar_files[@]}" "$result"
+}
 
-sox -m "${bar_files[@]}" "$tmp/full.wav"
+# seam WET LENGTH OUT: a seamless loop of LENGTH s, what rings past its end laid over its start
+seam() {
+  sox "$1" "$tmp/head.wav" trim 0 "$2"
+  sox "$1" "$tmp/tail.wav" trim "$2"
+  sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$3" trim 0 "$2"
+}
+
+music_box_bars "$BEAT" "$TAIL" "$tmp/full.wav" "${BARS[@]}"
 # a small room around the box; the reverb needs the tail too
 sox "$tmp/full.wav" "$tmp/wet.wav" reverb 40 60 70 100 10 gain -n -3
-# seamless loop: what rings past the end is laid over the start
-sox "$tmp/wet.wav" "$tmp/head.wav" trim 0 "$LOOP_LEN"
-sox "$tmp/wet.wav" "$tmp/tail.wav" trim "$LOOP_LEN"
-sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$tmp/loop.wav" trim 0 "$LOOP_LEN"
+seam "$tmp/wet.wav" "$LOOP_LEN" "$tmp/loop.wav"
 sox "$tmp/loop.wav" "$tmp/loop_n.wav" gain -n -4
 
 # write_loop WAV NAME: the loop as NAME.ogg, or NAME.wav without the Vorbis writer
@@ -213,9 +225,7 @@ sox -m -v 1 "$tmp/bed_c2.wav" "${ticks[@]}" "$tmp/clock.wav"
 
 sox -m -v 1 "$tmp/strings.wav" -v 1 "$tmp/clock.wav" "$tmp/c2full.wav"
 sox "$tmp/c2full.wav" "$tmp/c2wet.wav" reverb 50 50 80 100 15 gain -n -3
-sox "$tmp/c2wet.wav" "$tmp/c2head.wav" trim 0 "$C2_LOOP_LEN"
-sox "$tmp/c2wet.wav" "$tmp/c2tail.wav" trim "$C2_LOOP_LEN"
-sox -m -v 1 "$tmp/c2head.wav" -v 1 "$tmp/c2tail.wav" "$tmp/c2loop.wav" trim 0 "$C2_LOOP_LEN"
+seam "$tmp/c2wet.wav" "$C2_LOOP_LEN" "$tmp/c2loop.wav"
 sox "$tmp/c2loop.wav" "$tmp/c2loop_n.wav" gain -n -5
 write_loop "$tmp/c2loop_n.wav" music.c2
 
@@ -253,12 +263,53 @@ sox "$tmp/drips.wav" "$tmp/drips_wet.wav" reverb 80 40 100 100 60 gain -n -8
 
 # seamless loop: the drips' and the air's tails are laid over the start
 sox -m -v 1 "$tmp/drips_wet.wav" -v 0.35 "$tmp/air.wav" "$tmp/amb.wav"
-sox "$tmp/amb.wav" "$tmp/head.wav" trim 0 "$LOOP_LEN"
-sox "$tmp/amb.wav" "$tmp/tail.wav" trim "$LOOP_LEN"
-sox -m -v 1 "$tmp/head.wav" -v 1 "$tmp/tail.wav" "$tmp/amb_loop.wav" trim 0 "$LOOP_LEN"
+seam "$tmp/amb.wav" "$LOOP_LEN" "$tmp/amb_loop.wav"
 sox -m -v 0.5 "$tmp/h1.wav" -v 0.22 "$tmp/h2.wav" -v 0.08 "$tmp/h3.wav" -v 1 "$tmp/amb_loop.wav" "$tmp/c3_loop.wav"
 sox "$tmp/c3_loop.wav" "$tmp/c3_loop_n.wav" gain -n -5
 
 write_loop "$tmp/c3_loop_n.wav" music.c3
+
+# ---------------------------------------------------------------- outro music loop
+# The morning after: chapter 1's waltz come home to A major, slower (a beat = 0.7 s), on the
+# music box over soft low strings that hold each bar's chord; 12 bars, 25.2 s, seamless.
+OUT_BEAT=0.7
+OUT_BARS=(
+  "76:1 81:1 83:1|45 57 64"    # E5 A5 B5      | A
+  "85:2 83:1|50 57 66"         # C#6 B5        | D
+  "81:1 76:1 78:1|54 57 61"    # A5 E5 F#5     | F#m
+  "76:3|52 59 68"              # E5            | E
+  "74:1 78:1 81:1|50 57 66"    # D5 F#5 A5     | D
+  "80:2 78:1|52 59 64"         # G#5 F#5       | E
+  "76:1 73:1 74:1|45 57 64"    # E5 C#5 D5     | A
+  "71:3|52 56 59"              # B4            | E
+  "76:1 81:1 83:1|45 57 64"    # E5 A5 B5      | A
+  "85:2 86:1|50 57 66"         # C#6 D6        | D
+  "85:1 83:1 80:1|52 59 64"    # C#6 B5 G#5    | E
+  "81:3|45 57 64"              # A5            | A
+)
+OUT_TAIL=4                   # how long the box's last notes ring past the loop's end
+OUT_BAR_LEN="$(mul "$OUT_BEAT" 3)"
+OUT_LOOP_LEN="$(mul "$OUT_BAR_LEN" "${#OUT_BARS[@]}")"
+music_box_bars "$OUT_BEAT" "$OUT_TAIL" "$tmp/out_box.wav" "${OUT_BARS[@]}"
+
+# the strings: each bar's chord swells in and fades into the next one's
+pads=()
+for i in "${!OUT_BARS[@]}"; do
+  inputs=()
+  for n in ${OUT_BARS[$i]##*|}; do
+    string "$n" "$(awk -v a="$OUT_BAR_LEN" 'BEGIN { print a + 1.5 }')" "$tmp/out_str_${i}_$n.wav"
+    inputs+=(-v 0.12 "$tmp/out_str_${i}_$n.wav")
+  done
+  sox -m "${inputs[@]}" "$tmp/out_pad_$i.wav"
+  pads+=(-v 1 "|sox -R $tmp/out_pad_$i.wav -p pad $(mul "$OUT_BAR_LEN" "$i")")
+done
+sox -m "${pads[@]}" "$tmp/out_strings.wav"
+
+# a wide, warm room; the loop's seam takes what rings past its end
+sox -m -v 1 "$tmp/out_box.wav" -v 0.8 "$tmp/out_strings.wav" "$tmp/out_full.wav"
+sox "$tmp/out_full.wav" "$tmp/out_wet.wav" reverb 60 50 90 100 20 gain -n -3
+seam "$tmp/out_wet.wav" "$OUT_LOOP_LEN" "$tmp/out_loop.wav"
+sox "$tmp/out_loop.wav" "$tmp/out_loop_n.wav" gain -n -5
+write_loop "$tmp/out_loop_n.wav" music.outro
 
 ls -l "$out"

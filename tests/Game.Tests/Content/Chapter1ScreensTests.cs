@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Rendering.PostProcessing;
 using Engine.Storage;
 using Engine.UI;
+using Game.Tests.Support;
 
 namespace Game.Tests.Content;
 
@@ -189,7 +190,7 @@ public sealed class Chapter1ScreensTests
     }
 
     [Fact]
-    public void The_closing_scene_shows_the_next_chapters_title_then_its_line_and_then_opens_chapter_2()
+    public void The_closing_scene_shows_lena_walking_away_the_next_chapters_title_then_its_line_and_then_opens_chapter_2()
     {
         var store = InChapter1();
         using var player = new Chapter1Player(store);
@@ -198,8 +199,12 @@ public sealed class Chapter1ScreensTests
         Assert.Equal("Chapter1End", player.Scene);
         Assert.Equal("Chapter 2. The Ward", player.Game.Find<Label>("Titles/Title").text);
         Assert.False(player.Game.Any("Subtitle").ActiveSelf);
+        var lena = player.Game.Any("Lena");
+        var (nearY, nearScale, nearPicture) = (lena.Position.Y, lena.LocalScale.Y, lena.Get<SpriteRenderer>().sprite!.Path);
 
         player.Game.Host.RunSeconds(2.6f);
+        Assert.True(lena.Position.Y > nearY && lena.LocalScale.Y < nearScale, "Lena walks away down the corridor");
+        Assert.NotEqual(nearPicture, lena.Get<SpriteRenderer>().sprite!.Path);
         Assert.True(player.Game.Any("Subtitle").ActiveSelf);
         Assert.Equal("Somewhere ahead, a nurse's keys jingled.", player.Game.Find<Label>("Subtitle").text);
 

@@ -94,6 +94,7 @@ public sealed class EndingsTests
         var links = new HeadlessLinkOpener();
         using var game = Outro(store, links);
         Assert.Contains("desktop-local-dev", game.Find<Label>("Outro/BuildInfo").text, StringComparison.Ordinal);
+        Assert.Contains(game.Host.Audio.Calls, c => c.Action == "Play" && c.Clip == "audio/music.outro.ogg" && c.Loop);
 
         game.Host.Tap("Outro/Choice/Music");
         game.Host.Tap("Outro/Choice/Sound");
