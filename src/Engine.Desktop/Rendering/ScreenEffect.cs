@@ -204,7 +204,7 @@ internal sealed class ScreenEffect : IDisposable
     }
 
     // GLSL wants the version line first, so the symbol goes right after it.
-    private static string Defining(string source, string? define)
+    internal static string Defining(string source, string? define)
     {
         if (define == null)
         {
