@@ -62,16 +62,20 @@ internal sealed class SpriteShading(ScreenEffect effect)
         program.SetVector("_Keep", light * (1f - amount));
         program.SetVector("_GreyTint", light * grey * amount);
         program.SetFloat("_VignetteScale", 2f * (material.HasProperty("_VignettePower") ? material.GetFloat("_VignettePower") : 0f));
+        // Window pixels count from the bottom; the picture's corner is where they start to count for it.
+        var corner = new Vector2(picture.X, Raylib.GetScreenHeight() - picture.Y - picture.Height);
+        var perPicture = new Vector2(1f / picture.Width, 1f / picture.Height);
+        var centre = (corner * perPicture) + new Vector2(0.5f);
+        program.SetVector("_CentreMap", new Vector4(perPicture.X, perPicture.Y, centre.X, centre.Y));
         if (ghost)
         {
             var noise = effect.SamplerTexture(material, "_NoiseTex", textureOf);
-            program.SetVector("_NoiseOffset", material.GetVector("_NoiseOffset"));
-            program.SetVector("_NoiseScale", new Vector2(0.5f / noise.Width, 0.5f / noise.Height));
+            var perTexel = new Vector2(0.5f / noise.Width, 0.5f / noise.Height);
+            var offset = material.GetVector("_NoiseOffset");
+            var start = new Vector2(offset.X, offset.Y) - (corner * perTexel);
+            program.SetVector("_NoiseMap", new Vector4(perTexel.X, perTexel.Y, start.X, start.Y));
             program.BindToUnit("_NoiseTex", noise, NoiseUnit);
         }
-
-        var fromBottom = Raylib.GetScreenHeight() - picture.Y - picture.Height;
-        program.SetVector("_PictureRect", new Vector4(picture.X, fromBottom, picture.Width, picture.Height));
     }
 
     public static void End() => Raylib.EndShaderMode();
