@@ -118,7 +118,7 @@ public sealed class DesktopHost
             mouse.UpdateCursor(runtime);
             frames++;
 
-            // A first frame that failed before drawing asks here.
+            // Asked again whenever what is shown, the hints or the scale change; a first frame that failed before drawing asks here.
             var stamp = PictureRequestStamp.Of(runtime, window.Compositor);
             var wholeScene = loading && !askedInFrame;
             if (wholeScene || stamp != requested)
