@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Rendering;
 using Engine.Logging;
+using Engine.Serialization;
 using Engine.Timing;
 using Raylib_cs;
 
@@ -20,6 +21,7 @@ public static class FrameProbe
     public static int Run(string content, string cache)
     {
         StartupProfile.Start(cache);
+        _ = Task.Run(JsonRecords.WarmUp);
         var logger = new Logger();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(1280, 720, "Scale bench");

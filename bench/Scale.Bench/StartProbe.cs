@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Core;
 using Engine.Desktop.Hosting;
 using Engine.Logging;
+using Engine.Serialization;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
@@ -24,6 +25,7 @@ public static partial class StartProbe
     {
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         StartupProfile.Start(cache);
+        _ = Task.Run(JsonRecords.WarmUp);
         var logger = new Logger();
         var ready = new ReadySink(started);
         logger.AddSink(ready);

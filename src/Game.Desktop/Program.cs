@@ -3,6 +3,7 @@ using Engine.Core;
 using Engine.Desktop.Hosting;
 using Engine.Desktop.Logging;
 using Engine.Logging;
+using Engine.Serialization;
 using Engine.Services;
 using Engine.Storage;
 using Engine.Timing;
@@ -62,6 +63,9 @@ public static class Program
         }
 
         StartupProfile.Start(folders.Cache);
+
+        // The first scene's hooks read saved records; the serializer's set-up is done meanwhile on a spare core.
+        _ = Task.Run(JsonRecords.WarmUp);
         var dataFolder = folders.Data;
         if (LaunchChecks.DataFolderProblem(dataFolder) is { } folderProblem)
         {

@@ -78,7 +78,16 @@ public sealed class DesktopHost
             }
         };
         Action draw = () => presenter.Present(runtime, clock.Elapsed.TotalSeconds, mustDraw: window.Capture.HasPending || screenshot != null, beforeShow);
-        Action drawLoading = () => DrawLoading(window, 0f, screenshot);
+        var askedInFrame = false;
+        Action drawLoading = () =>
+        {
+            // The scene's first frame has hidden what it does not show by now: its pictures are
+            // asked for before this frame's own drawing, which may first wait for the font.
+            requested = PictureRequestStamp.Of(runtime, window.Compositor);
+            renderer.Request(runtime, window.Compositor, wholeScene: true);
+            askedInFrame = true;
+            DrawLoading(window, 0f, screenshot);
+        };
         while (true)
         {
             if (Raylib.WindowShouldClose() || quitSignalled)
@@ -109,13 +118,16 @@ public sealed class DesktopHost
             mouse.UpdateCursor(runtime);
             frames++;
 
-            // The scene's first frame has hidden what it does not show, so only now is it known what to load first.
+            // Asked again whenever what is shown, the hints or the scale change; a first frame that failed before drawing asks here.
             var stamp = PictureRequestStamp.Of(runtime, window.Compositor);
-            if (loading || stamp != requested)
+            var wholeScene = loading && !askedInFrame;
+            if (wholeScene || stamp != requested)
             {
                 requested = stamp;
-                renderer.Request(runtime, window.Compositor, wholeScene: loading);
+                renderer.Request(runtime, window.Compositor, wholeScene);
             }
+
+            askedInFrame = false;
 
             if (loading && runtime.ActiveScene == shown)
             {
@@ -204,9 +216,13 @@ public sealed class DesktopHost
         }
     }
 
-    // Shows the loading screen until the shown pictures are uploaded; the scene's frames wait meanwhile.
+    // Shows the loading screen until the shown pictures are uploaded; the scene's frames wait
+    // meanwhile. The bar is drawn at the usual frame rate, and between its frames each picture is
+    // uploaded as soon as a worker has it, rather than at the next frame.
     private void Preload(DesktopWindow window, Runtime runtime)
     {
+        var period = TimeSpan.FromSeconds(1.0 / FramePacer.DefaultFrameRate);
+        var nextDraw = clock.Elapsed + period;
         while (window.Textures.OutstandingShown > 0 && !Raylib.WindowShouldClose() && !quitSignalled)
         {
             if (clock.Elapsed - loadBegan > PreloadLimit)
@@ -217,10 +233,18 @@ public sealed class DesktopHost
 
             window.ApplyIconWhenReady();
             window.Textures.Update(UploadBudgetLoading);
-            var started = Math.Max(1, window.Textures.StartedShown);
-            DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
-            window.Pacer.WaitForNextFrame(FramePacer.DefaultFrameRate);
-            window.Compositor.Fit();
+            if (clock.Elapsed >= nextDraw)
+            {
+                var started = Math.Max(1, window.Textures.StartedShown);
+                DrawLoading(window, 1f - ((float)window.Textures.OutstandingShown / started), null);
+                window.Compositor.Fit();
+                nextDraw = clock.Elapsed + period;
+            }
+
+            if (window.Textures.OutstandingShown > 0)
+            {
+                window.Textures.WaitForFinished(nextDraw - clock.Elapsed);
+            }
         }
 
         window.Textures.Update(UploadBudgetLoading);

@@ -18,12 +18,27 @@ internal sealed unsafe class BakedFont : IDisposable
     private const int GlyphPadding = 4;
 
     private readonly Font[] atlases;
-    private readonly bool owned;
+    private readonly bool[] owned;
+
+    // Atlases not uploaded yet; each goes up the first time text is drawn from it, since the
+    // large ones, most of the bytes, are seldom needed in a small window.
+    private readonly AtlasPixels?[] pending;
+    private readonly LogChannel? log;
 
     private BakedFont(Font[] atlases, bool owned, string name)
     {
         this.atlases = atlases;
-        this.owned = owned;
+        this.owned = [.. atlases.Select(_ => owned)];
+        pending = new AtlasPixels?[atlases.Length];
+        Name = name;
+    }
+
+    private BakedFont(AtlasPixels[] pixels, string name, LogChannel log)
+    {
+        atlases = [.. pixels.Select(p => p.Unuploaded())];
+        owned = [.. pixels.Select(_ => true)];
+        pending = pixels;
+        this.log = log;
         Name = name;
     }
 
@@ -33,9 +48,10 @@ internal sealed unsafe class BakedFont : IDisposable
     public static BakedFont Builtin() => new([Raylib.GetFontDefault()], owned: false, "raylib default");
 
     /// <summary>
-    /// Starts baking the TTF file on other cores and returns what finishes it: the upload, on the
-    /// calling thread, after waiting for the glyphs if they are not done yet. The finished font is
-    /// none, with the reason logged, when the file is missing or has no glyphs.
+    /// Starts baking the TTF file on other cores and returns what finishes it, on the calling
+    /// thread, after waiting for the glyphs if they are not done yet; each size's atlas is
+    /// uploaded the first time text is drawn from it. The finished font is none, with the reason
+    /// logged, when the file is missing or has no glyphs.
     /// </summary>
     public static Func<BakedFont?> Begin(string path, LogChannel log)
     {
@@ -50,7 +66,7 @@ internal sealed unsafe class BakedFont : IDisposable
             return () => null;
         }
 
-        // The glyphs are rasterized for all sizes at once on other cores; only the upload needs the window's thread.
+        // The glyphs are rasterized for all sizes at once on other cores; only the uploads need the window's thread.
         var codepoints = TextCodepoints.All.ToArray();
         var work = Task.Run(() =>
         {
@@ -74,38 +90,59 @@ internal sealed unsafe class BakedFont : IDisposable
             return null;
         }
 
-        var atlases = rasterized.Select(r => r!.Upload()).ToArray();
-        if (atlases.Any(a => a.Texture.Id == 0))
-        {
-            foreach (var made in atlases)
-            {
-                Raylib.UnloadFont(made);
-            }
-
-            log.Error($"The font '{path}' could not be uploaded; text falls back to the built-in font.");
-            return null;
-        }
-
-        log.Info($"Baked the font '{Path.GetFileName(path)}': {atlases[0].GlyphCount} glyphs at sizes {string.Join(", ", AtlasSizes)}.");
-        return new BakedFont(atlases, owned: true, Path.GetFileName(path));
+        log.Info($"Baked the font '{Path.GetFileName(path)}': {rasterized[0]!.Count} glyphs at sizes {string.Join(", ", AtlasSizes)}.");
+        return new BakedFont([.. rasterized.Select(r => r!)], Path.GetFileName(path), log);
     }
 
     /// <summary>The atlas for text shown at this many window pixels high.</summary>
     public Font AtlasFor(float shownPixels)
     {
-        foreach (var font in atlases)
+        for (var i = 0; i < atlases.Length; i++)
         {
-            if (font.BaseSize >= shownPixels)
+            if (atlases[i].BaseSize >= shownPixels)
             {
-                return font;
+                return Uploaded(i);
             }
         }
 
-        return atlases[^1];
+        return Uploaded(atlases.Length - 1);
     }
 
     /// <summary>Width and height of one line at a size, in the units the size is given in.</summary>
-    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(atlases[^1], text, size, 0f);
+    public Vector2 Measure(string text, float size)
+    {
+        // Measuring reads only the glyphs' boxes, but raylib measures a font without a texture
+        // as empty: until the largest atlas is uploaded its boxes are measured under raylib's own
+        // texture, so a line measures the same before and after.
+        var largest = atlases[^1];
+        if (largest.Texture.Id == 0)
+        {
+            largest.Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 };
+        }
+
+        return Raylib.MeasureTextEx(largest, text, size, 0f);
+    }
+
+    private Font Uploaded(int index)
+    {
+        if (pending[index] is not { } pixels)
+        {
+            return atlases[index];
+        }
+
+        pending[index] = null;
+        var font = pixels.Upload();
+        if (font.Texture.Id == 0)
+        {
+            log?.Error($"The font '{Name}' could not be uploaded at size {font.BaseSize}; that size falls back to the built-in font.");
+            Raylib.UnloadFont(font);
+            font = Raylib.GetFontDefault();
+            owned[index] = false;
+        }
+
+        atlases[index] = font;
+        return font;
+    }
 
     /// <summary>
     /// Draws one line with its top-left corner at a point; <paramref name="shownScale"/> is
@@ -192,20 +229,27 @@ internal sealed unsafe class BakedFont : IDisposable
 
     public void Dispose()
     {
-        if (!owned)
+        for (var i = 0; i < atlases.Length; i++)
         {
-            return;
-        }
-
-        foreach (var font in atlases)
-        {
-            Raylib.UnloadFont(font);
+            if (pending[i] is { } pixels)
+            {
+                pixels.Free();
+            }
+            else if (owned[i])
+            {
+                Raylib.UnloadFont(atlases[i]);
+            }
         }
     }
 
     /// <summary>One size's glyphs and atlas image, made off the main thread and not yet uploaded.</summary>
     private sealed class AtlasPixels(int size, int count, Raylib_cs.Image atlas, GlyphInfo* glyphs, Rectangle* recs)
     {
+        public int Count => count;
+
+        /// <summary>The glyphs without a texture yet: enough to measure text.</summary>
+        public Font Unuploaded() => new() { BaseSize = size, GlyphCount = count, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs };
+
         public Font Upload()
         {
             var texture = Raylib.LoadTextureFromImage(atlas);

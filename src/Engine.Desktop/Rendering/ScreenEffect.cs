@@ -172,12 +172,17 @@ internal sealed class ScreenEffect : IDisposable
         }
     }
 
-    /// <summary>The compiled shader of a name from content; none, reported once, when it is missing or broken.</summary>
-    public ShaderProgram? Program(string name) => ProgramFor(name);
+    /// <summary>
+    /// The compiled shader of a name from content; none, reported once, when it is missing or
+    /// broken. With <paramref name="define"/> the source is compiled with that symbol defined,
+    /// as a program of its own, so a look a shader leaves out costs its pixels nothing.
+    /// </summary>
+    public ShaderProgram? Program(string name, string? define = null) => ProgramFor(name, define);
 
-    private ShaderProgram? ProgramFor(string name)
+    private ShaderProgram? ProgramFor(string name, string? define = null)
     {
-        if (programs.TryGetValue(name, out var program))
+        var key = define == null ? name : $"{name}#{define}";
+        if (programs.TryGetValue(key, out var program))
         {
             return program;
         }
@@ -191,11 +196,23 @@ internal sealed class ScreenEffect : IDisposable
         }
         else
         {
-            program = ShaderProgram.Compile(name, File.ReadAllText(path), log);
+            program = ShaderProgram.Compile(name, Defining(File.ReadAllText(path), define), log);
         }
 
-        programs[name] = program;
+        programs[key] = program;
         return program;
+    }
+
+    // GLSL wants the version line first, so the symbol goes right after it.
+    internal static string Defining(string source, string? define)
+    {
+        if (define == null)
+        {
+            return source;
+        }
+
+        var versionEnd = source.StartsWith("#version", StringComparison.Ordinal) ? source.IndexOf('\n', StringComparison.Ordinal) + 1 : 0;
+        return source.Insert(versionEnd, $"#define {define}\n");
     }
 
     private RenderTexture2D Scratch(RenderTexture2D like)

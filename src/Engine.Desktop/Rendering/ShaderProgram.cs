@@ -73,6 +73,22 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         }
     }
 
+    public void SetVector(string name, Vector3 value)
+    {
+        if (Location(name) is var at and >= 0)
+        {
+            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec3);
+        }
+    }
+
+    public void SetVector(string name, Vector2 value)
+    {
+        if (Location(name) is var at and >= 0)
+        {
+            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec2);
+        }
+    }
+
     /// <summary>Binds a texture to a sampler; only valid between BeginShaderMode and the draw it is for.</summary>
     public void SetTexture(string name, Texture2D texture)
     {

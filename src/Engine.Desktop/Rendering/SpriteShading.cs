@@ -20,6 +20,9 @@ internal sealed class SpriteShading(ScreenEffect effect)
     // drawn; the grain is bound on a unit of its own, so it holds for every batch of the world.
     private const int NoiseUnit = 8;
 
+    // Ghost vision is a build of the shader of its own, so the normal look never reads the grain.
+    private const string GhostDefine = "GHOST_LOOK";
+
     private static readonly HashSet<string> Known = ["_Blend", "_Color", "_VignettePower", "_Fade", "_GhostColor", "_NoiseTex", "_NoiseOffset"];
 
     private (Material? Material, int Version, bool Fits) checkedLast;
@@ -34,7 +37,7 @@ internal sealed class SpriteShading(ScreenEffect effect)
 
         if (checkedLast.Material != material || checkedLast.Version != material.Version)
         {
-            checkedLast = (material, material.Version, Fits(material) && effect.Program(ShaderName) != null);
+            checkedLast = (material, material.Version, Fits(material) && ProgramFor(material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword)) != null);
         }
 
         return checkedLast.Fits ? material : null;
@@ -47,35 +50,44 @@ internal sealed class SpriteShading(ScreenEffect effect)
     /// </summary>
     public void Begin(Material material, Rectangle picture, Func<Engine.Rendering.Sprite, Texture2D?> textureOf)
     {
-        var program = effect.Program(ShaderName)!;
-        Raylib.BeginShaderMode(program.Shader);
-        // An input the material never set keeps the value the pass's shader gives it.
-        program.SetFloat("_Blend", material.HasProperty("_Blend") ? material.GetFloat("_Blend") : 0f);
-        program.SetVector("_Color", ColorOr(material, "_Color", Engine.Rendering.Color.White));
-        program.SetFloat("_VignettePower", material.HasProperty("_VignettePower") ? material.GetFloat("_VignettePower") : 0f);
-        program.SetFloat("_Fade", material.HasProperty("_Fade") ? material.GetFloat("_Fade") : 1f);
         var ghost = material.IsKeywordEnabled(GrayscaleRenderer.GhostVisionKeyword);
-        program.SetInt(GrayscaleRenderer.GhostVisionKeyword, ghost ? 1 : 0);
+        var program = ProgramFor(ghost)!;
+        Raylib.BeginShaderMode(program.Shader);
+
+        // An input the material never set keeps the value the pass's shader gives it.
+        var amount = ghost ? 1f : Math.Clamp(material.HasProperty("_Blend") ? material.GetFloat("_Blend") : 0f, 0f, 1f);
+        var fade = material.HasProperty("_Fade") ? material.GetFloat("_Fade") : 1f;
+        var light = Rgb(ColorOr(material, "_Color", Engine.Rendering.Color.White)) * fade;
+        var grey = ghost ? Rgb(ColorOr(material, "_GhostColor", new Engine.Rendering.Color(0f, 1f, 0f))) : Vector3.One;
+        program.SetVector("_Keep", light * (1f - amount));
+        program.SetVector("_GreyTint", light * grey * amount);
+        program.SetFloat("_VignetteScale", 2f * (material.HasProperty("_VignettePower") ? material.GetFloat("_VignettePower") : 0f));
+        // Window pixels count from the bottom; the picture's corner is where they start to count for it.
+        var corner = new Vector2(picture.X, Raylib.GetScreenHeight() - picture.Y - picture.Height);
+        var perPicture = new Vector2(1f / picture.Width, 1f / picture.Height);
+        var centre = (corner * perPicture) + new Vector2(0.5f);
+        program.SetVector("_CentreMap", new Vector4(perPicture.X, perPicture.Y, centre.X, centre.Y));
         if (ghost)
         {
-            program.SetVector("_GhostColor", ColorOr(material, "_GhostColor", new Engine.Rendering.Color(0f, 1f, 0f)));
-            program.SetVector("_NoiseOffset", material.GetVector("_NoiseOffset"));
-            program.BindToUnit("_NoiseTex", effect.SamplerTexture(material, "_NoiseTex", textureOf), NoiseUnit);
+            var noise = effect.SamplerTexture(material, "_NoiseTex", textureOf);
+            var perTexel = new Vector2(0.5f / noise.Width, 0.5f / noise.Height);
+            var offset = material.GetVector("_NoiseOffset");
+            var start = new Vector2(offset.X, offset.Y) - (corner * perTexel);
+            program.SetVector("_NoiseMap", new Vector4(perTexel.X, perTexel.Y, start.X, start.Y));
+            program.BindToUnit("_NoiseTex", noise, NoiseUnit);
         }
-
-        var fromBottom = Raylib.GetScreenHeight() - picture.Y - picture.Height;
-        program.SetVector("_PictureRect", new Vector4(picture.X, fromBottom, picture.Width, picture.Height));
     }
 
     public static void End() => Raylib.EndShaderMode();
+
+    private ShaderProgram? ProgramFor(bool ghost) => ghost ? effect.Program(ShaderName, GhostDefine) : effect.Program(ShaderName);
 
     internal static bool Fits(Material material) =>
         material.Keywords.All(k => k == GrayscaleRenderer.GhostVisionKeyword)
         && material.Floats.Keys.Concat(material.Colors.Keys).Concat(material.Vectors.Keys).Concat(material.Textures.Keys).All(Known.Contains);
 
-    private static Vector4 ColorOr(Material material, string name, Engine.Rendering.Color unset)
-    {
-        var c = material.HasProperty(name) ? material.GetColor(name) : unset;
-        return new Vector4(c.r, c.g, c.b, c.a);
-    }
+    private static Engine.Rendering.Color ColorOr(Material material, string name, Engine.Rendering.Color unset) =>
+        material.HasProperty(name) ? material.GetColor(name) : unset;
+
+    private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.r, c.g, c.b);
 }

@@ -32,6 +32,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
     private readonly long budgetBytes;
     private readonly Dictionary<string, LibraryPicture> pictures = [];
     private readonly ConcurrentQueue<Action> finished = new();
+    private readonly ManualResetEventSlim arrived = new();
     private readonly List<(LibraryPicture Picture, (int Width, int Height) Size, LibraryTexture Entry)> candidates = [];
     private Texture2D? placeholder;
     private int frame;
@@ -144,12 +145,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
             var freed = cache.Prune(maxBytes);
             if (freed > 0)
             {
-                finished.Enqueue(() => log.Info($"Pruned {freed / (1024 * 1024)} MB of old pictures from the raster cache."));
+                Finished(() => log.Info($"Pruned {freed / (1024 * 1024)} MB of old pictures from the raster cache."));
             }
         }
         catch (Exception e)
         {
-            finished.Enqueue(() => log.Warning($"The raster cache could not be pruned: {e.Message}"));
+            Finished(() => log.Warning($"The raster cache could not be pruned: {e.Message}"));
         }
     });
 
@@ -169,9 +170,20 @@ internal sealed unsafe class TextureLibrary : IDisposable
         }
     }
 
+    /// <summary>Returns once a worker has finished something for <see cref="Update"/>, or when the time is up.</summary>
+    public void WaitForFinished(TimeSpan timeout)
+    {
+        arrived.Reset();
+        if (finished.IsEmpty && timeout > TimeSpan.Zero)
+        {
+            arrived.Wait(timeout);
+        }
+    }
+
     public void Dispose()
     {
         workers.Dispose();
+        arrived.Dispose();
         foreach (var picture in pictures.Values)
         {
             foreach (var entry in picture.Textures.Values)
@@ -351,7 +363,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 complete = () => Fail(picture, e);
             }
 
-            finished.Enqueue(() =>
+            Finished(() =>
             {
                 Outstanding--;
                 if (shown)
@@ -362,6 +374,12 @@ internal sealed unsafe class TextureLibrary : IDisposable
                 complete();
             });
         });
+    }
+
+    private void Finished(Action complete)
+    {
+        finished.Enqueue(complete);
+        arrived.Set();
     }
 
     private void Upload(LibraryPicture picture, (int Width, int Height) size, RasterImage image)

@@ -11,11 +11,12 @@ public sealed class ContentMapping(IReadOnlyList<KeyValuePair<ContentScalar, Con
     {
         get
         {
-            foreach (var (k, v) in Entries)
+            // Indexed: an enumerator through the list's interface would be an allocation per look-up, several per object built.
+            for (var i = 0; i < Entries.Count; i++)
             {
-                if (k.Value == key)
+                if (Entries[i].Key.Value == key)
                 {
-                    return v;
+                    return Entries[i].Value;
                 }
             }
 

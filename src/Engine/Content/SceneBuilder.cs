@@ -86,8 +86,9 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
 
     private static void CheckKeys(ContentMapping m, HashSet<string> allowed, GameObject o, ValueReader reader, string what)
     {
-        foreach (var (key, _) in m.Entries)
+        for (var i = 0; i < m.Entries.Count; i++)
         {
+            var key = m.Entries[i].Key;
             if (!allowed.Contains(key.Value))
             {
                 var suggestion = Suggest.Closest(key.Value, allowed);

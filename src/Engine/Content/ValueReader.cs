@@ -30,8 +30,9 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
     public void SetMembers(object target, ContentMapping mapping, GameObject? self, string where, Func<string, bool>? skip = null)
     {
         var map = MemberMap.Of(target.GetType());
-        foreach (var (key, valueNode) in mapping.Entries)
+        for (var i = 0; i < mapping.Entries.Count; i++)
         {
+            var (key, valueNode) = mapping.Entries[i];
             if (skip?.Invoke(key.Value) == true)
             {
                 continue;

@@ -55,6 +55,14 @@ public static class JsonRecords
             new JsonException("The JSON value is null."));
     }
 
+    /// <summary>
+    /// Writes and reads back a sample record holding every kind of field records use, so the
+    /// serializer's own set-up, about a tenth of a second the first time in a process, is paid
+    /// on the calling thread (a spare core at start) instead of by the first scene's hooks on the
+    /// window's thread. Safe beside any other use of the records.
+    /// </summary>
+    public static void WarmUp() => FromJson<WarmUpRecord>(ToJson(new WarmUpRecord()));
+
     private static JsonSerializerOptions CreateOptions()
     {
         var options = new JsonSerializerOptions
@@ -98,5 +106,25 @@ public static class JsonRecords
         }
 
         return depth;
+    }
+
+    private sealed class WarmUpRecord
+    {
+        public int number = 1;
+        public float share = 0.5f;
+        public bool flag = true;
+        public string text = "text";
+        public DayOfWeek kind = DayOfWeek.Monday;
+        public int[] numbers = [1, 2];
+        public float[] shares = [0.25f];
+        public List<int> counts = [1];
+        public List<string> names = ["name"];
+        public List<WarmUpPart> parts = [new()];
+    }
+
+    private sealed class WarmUpPart
+    {
+        public string name = "part";
+        public bool[] flags = [true];
     }
 }

@@ -59,4 +59,13 @@ public sealed class SpriteShadingTests
         Vector2[] turned = [new(-500, 1500), new(2400, 1400), new(2500, -400), new(-400, -300)];
         Assert.False(BackgroundCover.CoversDesign(turned));
     }
+
+    [Theory]
+    [InlineData("#version 330\nvoid main() {}\n", "LOOK", "#version 330\n#define LOOK\nvoid main() {}\n")]
+    [InlineData("void main() {}\n", "LOOK", "#define LOOK\nvoid main() {}\n")]
+    [InlineData("#version 330\nvoid main() {}\n", null, "#version 330\nvoid main() {}\n")]
+    public void A_shader_built_with_a_symbol_defines_it_right_after_its_version_line(string source, string? define, string built)
+    {
+        Assert.Equal(built, ScreenEffect.Defining(source, define));
+    }
 }

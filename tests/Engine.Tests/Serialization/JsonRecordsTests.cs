@@ -117,4 +117,16 @@ public sealed class JsonRecordsTests
         var e = Assert.Throws<JsonRecordException>(() => JsonRecords.FromJson<BoardData>(json));
         Assert.StartsWith("The text is not a valid BoardData: ", e.Message);
     }
+
+    [Fact]
+    public async Task The_warm_up_runs_beside_records_being_read_and_written_on_other_threads()
+    {
+        var expected = JsonRecords.ToJson(new BoardData());
+        var readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => JsonRecords.ToJson(JsonRecords.FromJson<BoardData>(expected))));
+
+        var warming = Task.Run(JsonRecords.WarmUp);
+
+        Assert.All(await Task.WhenAll(readers), text => Assert.Equal(expected, text));
+        await warming;
+    }
 }

@@ -5,6 +5,12 @@
 // colour (the grain only depends on the place), so shading every picture before blending gives
 // the pass's result. The place on screen comes from the fragment's window position inside
 // _PictureRect, which is where the pass would draw the world.
+//
+// This runs for every pixel of every picture, so the host works out what it can beforehand:
+// the blend, tint and fade come as two colours (the share of the picture's own colour that is
+// kept, and the colour its grey is given), the window position comes with the scale and offset
+// that map it into the picture, and ghost vision is a build of its own (GHOST_LOOK), so the
+// normal look never reads the grain.
 
 in vec2 fragTexCoord;
 in vec4 fragColor;
@@ -12,15 +18,17 @@ in vec4 fragColor;
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
 
-uniform float _Blend = 0.0;
-uniform vec4 _Color = vec4(1.0);
-uniform float _VignettePower = 0.0;
-uniform int GHOST_VISION = 0;
-uniform vec4 _GhostColor = vec4(0.0, 1.0, 0.0, 1.0);
+uniform vec3 _Keep = vec3(1.0);
+uniform vec3 _GreyTint = vec3(0.0);
+uniform float _VignetteScale = 0.0;  // twice the vignette's power
+// Window pixel to place in _PictureRect, measured from its centre in picture sizes: xy * scale - zw.
+uniform vec4 _CentreMap = vec4(1.0, 1.0, 0.5, 0.5);
+#ifdef GHOST_LOOK
 uniform sampler2D _NoiseTex;           // bound by the host for the whole world; mid-grey when unset
-uniform vec4 _NoiseOffset = vec4(0.0);
-uniform float _Fade = 1.0;
-uniform vec4 _PictureRect = vec4(0.0, 0.0, 1.0, 1.0); // the picture in window pixels: x, y from the bottom, width, height
+// Window pixel to place in the tiled noise, one texel per two picture pixels, moved by the
+// noise's offset: xy * scale + zw.
+uniform vec4 _NoiseMap = vec4(1.0, 1.0, 0.0, 0.0);
+#endif
 
 out vec4 finalColor;
 
@@ -28,22 +36,16 @@ void main()
 {
     vec4 source = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
     float grey = dot(source.rgb, vec3(0.299, 0.587, 0.114));
-    vec3 look = vec3(grey);
-    float amount = clamp(_Blend, 0.0, 1.0);
-    vec2 pixel = gl_FragCoord.xy - _PictureRect.xy;
-    if (GHOST_VISION != 0)
-    {
-        // As the pass reads it: one noise texel per two picture pixels, tiled by hand.
-        float grain = 0.5 + texture(_NoiseTex, fract(pixel / (2.0 * vec2(textureSize(_NoiseTex, 0))) + _NoiseOffset.xy)).r;
-        look = _GhostColor.rgb * grey * grain;
-        amount = 1.0;
-    }
+#ifdef GHOST_LOOK
+    // As the pass reads it, tiled by hand; the ghost's look replaces the picture's colour.
+    float grain = 0.5 + texture(_NoiseTex, fract(gl_FragCoord.xy * _NoiseMap.xy + _NoiseMap.zw)).r;
+    vec3 rgb = _GreyTint * (grey * grain);
+#else
+    vec3 rgb = source.rgb * _Keep + grey * _GreyTint;
+#endif
 
-    vec3 rgb = mix(source.rgb, look, amount);
-
-    // The pass's (length / sqrt(0.5)) squared, without the root: this runs for every picture's pixels.
-    vec2 fromCentre = pixel / _PictureRect.zw - vec2(0.5);
-    float vignette = max(0.0, 1.0 - _VignettePower * 2.0 * dot(fromCentre, fromCentre));
-    rgb *= _Color.rgb * vignette * _Fade;
-    finalColor = vec4(rgb, source.a);
+    // The pass's (length / sqrt(0.5)) squared, without the root.
+    vec2 fromCentre = gl_FragCoord.xy * _CentreMap.xy - _CentreMap.zw;
+    float vignette = max(0.0, 1.0 - _VignetteScale * dot(fromCentre, fromCentre));
+    finalColor = vec4(rgb * vignette, source.a);
 }
