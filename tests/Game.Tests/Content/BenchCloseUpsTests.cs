@@ -24,7 +24,6 @@ public sealed class BenchCloseUpsTests
     {
         var store = new MemoryPreferenceStore();
         using var game = OpenAt(screen, store);
-        game.Log.Clear();
 
         Win(game, screen);
 
