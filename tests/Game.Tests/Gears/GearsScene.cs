@@ -10,7 +10,8 @@ namespace Game.Tests.Gears;
 /// <summary>
 /// The laboratory's gear panel at the world's middle: the driving gear G0 turning right, loose
 /// G1 (radius 1) and G2 (radius 0.5) below, the output gears G3 and G4 on the right and four
-/// pegs; its connector posts "global.gears.win". A lamp pair shows "power.on" and "gears.win".
+/// pegs; its connector posts "global.gears.win" (and, given <c>destroyGameOnWin: true</c>,
+/// removes the won panel). A lamp pair shows "power.on" and "gears.win".
 /// </summary>
 public sealed class GearsScene : IDisposable
 {
@@ -25,7 +26,7 @@ public sealed class GearsScene : IDisposable
 
     private readonly ContentFolder folder;
 
-    public GearsScene(IPreferenceStore? store = null, string raised = "")
+    public GearsScene(IPreferenceStore? store = null, string raised = "", string connector = "")
     {
         folder = PuzzleContent.With($$"""
               - name: Systems
@@ -57,6 +58,7 @@ public sealed class GearsScene : IDisposable
                             miniGameView: ../Panel
                             postEvent: true
                             eventKey: global.gears.win
+                            {{connector}}
                       - name: Panel
                         components:
                           - type: MGGears

@@ -198,6 +198,21 @@ public sealed class GearsViewTests
         Assert.All(won.View.gearItems, gear => Assert.False(gear.IsMovable));
     }
 
+    // A crash between the record's save and the won mark's leaves a finished train without its win.
+    [Fact]
+    public void A_saved_finished_train_without_its_won_mark_wins_at_load_and_raises_the_event()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString(GearsScene.ConnectorKey + "game", """{"directions":[1,0],"places":[-1,0,0.5,0]}""");
+        using var scene = new GearsScene(store, connector: "destroyGameOnWin: true");
+
+        Assert.True(scene.Game.Any("Systems").Get<DarazaZavev.SceneVariables>().IsTriggerRised("gears.win"));
+        Assert.Equal(MiniGame2QuestItemConnector.Won, store.GetInt(GearsScene.ConnectorKey + "connector"));
+        Assert.Null(scene.Game.Host.Runtime.FindAll<MGGears>(includeInactive: true).FirstOrDefault());
+        Assert.True(scene.Game.Any("Green").Get<Led>().IsOn);
+        Assert.Empty(scene.Game.Warnings);
+    }
+
     [Theory]
     [InlineData("""{"directions":[1]}""", "1 directions for 2 output gears")]
     [InlineData("""{"directions":[1,0,0]}""", "3 directions for 2 output gears")]
