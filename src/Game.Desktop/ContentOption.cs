@@ -51,4 +51,14 @@ public static class ContentOption
         rest = [.. others];
         return folder;
     }
+
+    /// <summary>
+    /// What the log and the window say when the content has no build list: about the folder the
+    /// player named, or, without one, about the game's own unpacked files.
+    /// </summary>
+    public static (string Log, string Window) MissingBuildList(string? chosenFolder) => chosenFolder == null
+        ? ("The game's content was not found: there is no content/build.yaml beside the game.",
+            "There is no content/build.yaml beside the game. Unpack the whole download again, or reinstall the game.")
+        : ($"The content folder '{chosenFolder}' given with {Flag} has no build.yaml.",
+            $"The folder '{chosenFolder}' given with {Flag} has no build.yaml. Name a content folder, or start the game without {Flag}.");
 }

@@ -115,10 +115,9 @@ public static class Program
 
         if (reading == null)
         {
-            log.Error($"The game's content was not found: there is no content/build.yaml{(contentRoot == null ? "" : $" in '{contentRoot}'")}.");
-            return host.ShowMessage(
-                "The game's content is missing",
-                "There is no content/build.yaml beside the game. Unpack the whole download again, or reinstall the game.");
+            var (logLine, window) = ContentOption.MissingBuildList(chosenContent == null ? null : contentRoot);
+            log.Error(logLine);
+            return host.ShowMessage("The game's content is missing", window);
         }
 
         YamlSceneSource scenes;

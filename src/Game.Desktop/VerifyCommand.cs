@@ -45,7 +45,7 @@ public static class VerifyCommand
 
         if (contentRoot == null || !File.Exists(Path.Combine(contentRoot, ContentFolder.BuildList)))
         {
-            errors.WriteLine("The game's content was not found: there is no content/build.yaml beside the game.");
+            errors.WriteLine(ContentOption.MissingBuildList(null).Log);
             return NotRun;
         }
 

@@ -26,4 +26,12 @@ public sealed class ContentOptionTests
 
         Assert.Equal(message, error.Message);
     }
+
+    [Theory]
+    [InlineData("/tmp/empty", "The content folder '/tmp/empty' given with --content has no build.yaml.", "The folder '/tmp/empty' given with --content has no build.yaml. Name a content folder, or start the game without --content.")]
+    [InlineData(null, "The game's content was not found: there is no content/build.yaml beside the game.", "There is no content/build.yaml beside the game. Unpack the whole download again, or reinstall the game.")]
+    public void A_missing_build_list_is_told_of_the_folder_named_or_else_of_the_games_own_files(string? folder, string log, string window)
+    {
+        Assert.Equal((log, window), ContentOption.MissingBuildList(folder));
+    }
 }
