@@ -8,14 +8,14 @@ namespace Game.Tests.Gears;
 
 /// <summary>
 /// Chapter 3's gear panel as shipped, loaded from a saved finished train whose won mark was never
-/// written (a crash between the two saves): the load wins as a play would.
+/// written (a crash between the two saves): shown, it wins as a play would.
 /// </summary>
 public sealed class GearsChapterLoadTests
 {
     private const string Gears = "Screens/GearsCloseUp";
 
     [Fact]
-    public void A_saved_finished_train_without_its_won_mark_wins_at_load_raises_gears_ok_and_shows_the_solved_train()
+    public void A_saved_finished_train_without_its_won_mark_wins_when_shown_raises_gears_ok_and_shows_the_solved_train()
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("MaxOpenChapter", 2);
