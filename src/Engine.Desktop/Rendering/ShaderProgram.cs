@@ -49,43 +49,22 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
         return new ShaderProgram(shader, name, samplers);
     }
 
-    public void SetFloat(string name, float value)
-    {
-        if (Location(name) is var at and >= 0)
-        {
-            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Float);
-        }
-    }
+    public void SetFloat(string name, float value) => Set(name, value, ShaderUniformDataType.Float);
 
-    public void SetInt(string name, int value)
-    {
-        if (Location(name) is var at and >= 0)
-        {
-            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Int);
-        }
-    }
+    public void SetInt(string name, int value) => Set(name, value, ShaderUniformDataType.Int);
 
-    public void SetVector(string name, Vector4 value)
-    {
-        if (Location(name) is var at and >= 0)
-        {
-            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec4);
-        }
-    }
+    public void SetVector(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
 
-    public void SetVector(string name, Vector3 value)
-    {
-        if (Location(name) is var at and >= 0)
-        {
-            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec3);
-        }
-    }
+    public void SetVector(string name, Vector3 value) => Set(name, value, ShaderUniformDataType.Vec3);
 
-    public void SetVector(string name, Vector2 value)
+    public void SetVector(string name, Vector2 value) => Set(name, value, ShaderUniformDataType.Vec2);
+
+    private void Set<T>(string name, T value, ShaderUniformDataType type)
+        where T : unmanaged
     {
         if (Location(name) is var at and >= 0)
         {
-            Raylib.SetShaderValue(Shader, at, value, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, at, value, type);
         }
     }
 
