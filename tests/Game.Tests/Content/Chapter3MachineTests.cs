@@ -27,6 +27,7 @@ public sealed class Chapter3MachineTests
         using var game = Chapter(store => store.SetString("inventory", "screwdriver:1|:0|:0|:0|:0|:0"));
         Show(game, Laser);
 
+        Assert.False(Beam(game).ActiveInHierarchy);
         game.Host.Tap(Laser + "/LaserCover/ScrewL");
         game.Frame(2);
         Assert.True(game.Host.Find(Laser + "/LaserCover/ScrewL").ActiveSelf);
@@ -40,6 +41,8 @@ public sealed class Chapter3MachineTests
         game.Frame(2);
         Assert.False(game.Host.Find(Laser + "/LaserCover").ActiveSelf);
         Assert.True(Variables(game).IsTriggerRised("laser.cover.removed"));
+        Assert.True(Beam(game).ActiveInHierarchy);
+        Assert.NotEmpty(game.Find<LineRenderer>(Laser + "/Bench/Beam").positions);
 
         var view = game.Find<MGLaserView>(Laser + "/Bench");
         foreach (var (mirror, cell) in LaserSolver.Solve(((MGLaser)view.game).data, view.rowsCount, view.colsCount)!)
@@ -175,6 +178,8 @@ public sealed class Chapter3MachineTests
         game.Host.Tap(game.Host.Find("HUD/Safe/Strip/Slots").Children.Single(s => s.Get<InventoryPanelItem>().Key == item));
         game.Frame();
     }
+
+    private static Engine.Core.GameObject Beam(GameHost game) => game.Host.Find(Laser + "/Bench/Beam");
 
     private static SceneVariables Variables(GameHost game) => game.Find<SceneVariables>("Systems");
 

@@ -35,6 +35,21 @@ public sealed class EndingsTests
         Assert.Empty(game.Errors);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_final_scene_plays_the_outros_calm_loop_under_the_music_switch(int music, bool plays)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("music", music);
+        using var game = GameHost.ForContent(RepositoryContent.Root, store, startScene: 10);
+        game.Host.RunSeconds(0.5f);
+
+        var source = game.Find<Engine.Audio.AudioSource>("Systems");
+        Assert.Equal("audio/music.outro.ogg", source.clip!.Path);
+        Assert.Equal(plays, source.Enabled && source.IsPlaying);
+    }
+
     [Fact]
     public void The_rate_prompt_shows_at_every_outro_until_the_player_rates_and_never_after()
     {
