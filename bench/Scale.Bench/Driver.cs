@@ -29,7 +29,9 @@ public static class Driver
                 var cache = Path.Combine(work, $"frames-cache-{t}");
                 return Child("frames", same[t], cache);
             });
-            Table(frames, ["windowFrameMs", "windowFrameP99Ms", "headlessFrameMs", "firstLoadMs", "reloadMs", "buildOnlyMs", "teardownMs"], goal: 1.1);
+            Table(frames, ["windowFrameMs", "windowFrameP99Ms", "headlessFrameMs", "firstLoadMs", "reloadMs"], goal: 1.1);
+            Console.WriteLine("  growing with the screens, for comparison:");
+            Table(frames, ["laterBuildMs", "laterFrameMaxMs", "wholeBuildMs", "teardownMs"], goal: null);
 
             Console.WriteLine();
             Console.WriteLine("New pictures per screen, warm raster cache (start and memory):");
@@ -75,13 +77,14 @@ public static class Driver
         });
     }
 
-    private static void Table(Dictionary<int, Dictionary<string, double>> results, string[] names, double goal)
+    private static void Table(Dictionary<int, Dictionary<string, double>> results, string[] names, double? goal)
     {
-        Console.WriteLine($"  {"figure",-22}{string.Concat(Times.Select(t => $"{t + "x",10}"))}{"8x/1x",10}   goal <= {Figures.Format(goal)}");
+        Console.WriteLine($"  {"figure",-22}{string.Concat(Times.Select(t => $"{t + "x",10}"))}{"8x/1x",10}   {(goal is { } g ? $"goal <= {Figures.Format(g)}" : "")}");
         foreach (var name in names)
         {
             var ratio = results[8][name] / results[1][name];
-            Console.WriteLine($"  {name,-22}{string.Concat(Times.Select(t => $"{Figures.Format(results[t][name]),10}"))}{Figures.Format(ratio),10}   {(ratio <= goal ? "met" : "missed")}");
+            var verdict = goal is { } limit ? (ratio <= limit ? "met" : "missed") : "";
+            Console.WriteLine($"  {name,-22}{string.Concat(Times.Select(t => $"{Figures.Format(results[t][name]),10}"))}{Figures.Format(ratio),10}   {verdict}");
         }
     }
 

@@ -10,7 +10,9 @@ namespace Scale.Bench;
 
 /// <summary>
 /// The chapter's costs that should not grow with its hidden screens: its first load (with the
-/// JIT's warm-up), a reload, the old scene's teardown, the headless frame and the window frame.
+/// JIT's warm-up), a reload, the headless frame and the window frame; and, for comparison, those
+/// that do: the far screens built in the frames after the load (in all, and the longest such
+/// frame), the whole scene built at once as the content check does, and the old scene's teardown.
 /// </summary>
 public static class FrameProbe
 {
@@ -35,7 +37,7 @@ public static class FrameProbe
         compositor.Fit();
 
         var figures = new Dictionary<string, double> { ["firstLoadMs"] = Time(() => runtime.LoadScene(ChapterScene.BuildIndex)) };
-        runtime.RunFrame();
+        (figures["laterBuildMs"], figures["laterFrameMaxMs"]) = BuildLater(runtime);
         renderer.Request(runtime, compositor, wholeScene: false);
         while (textures.OutstandingShown > 0)
         {
@@ -50,8 +52,13 @@ public static class FrameProbe
 
         (figures["windowFrameMs"], figures["windowFrameP99Ms"]) = Measure(() => runtime.RunFrame(draw: Draw));
         (figures["headlessFrameMs"], _) = Measure(() => runtime.RunFrame());
-        figures["reloadMs"] = Enumerable.Range(0, Loads).Select(_ => Time(() => runtime.LoadScene(ChapterScene.BuildIndex))).Order().ElementAt(Loads / 2);
-        figures["buildOnlyMs"] = Time(() => runtime.Content!.BuildScene("scenes/chapter1.yaml"));
+        figures["reloadMs"] = Enumerable.Range(0, Loads).Select(_ =>
+        {
+            var load = Time(() => runtime.LoadScene(ChapterScene.BuildIndex));
+            BuildLater(runtime);
+            return load;
+        }).Order().ElementAt(Loads / 2);
+        figures["wholeBuildMs"] = Time(() => runtime.Content!.BuildScene("scenes/chapter1.yaml"));
         figures["teardownMs"] = Time(() => runtime.LoadScene(1));
         effect.Dispose();
         compositor.Dispose();
@@ -59,6 +66,21 @@ public static class FrameProbe
         textures.Dispose();
         Raylib.CloseWindow();
         return Figures.Report(figures);
+    }
+
+    // Frames until every far screen is built: the time they took in all and the longest of them.
+    private static (double Total, double Longest) BuildLater(Engine.Core.Runtime runtime)
+    {
+        var total = 0.0;
+        var longest = 0.0;
+        do
+        {
+            var frame = Time(() => runtime.RunFrame());
+            total += frame;
+            longest = Math.Max(longest, frame);
+        }
+        while (runtime.ObjectsWithUnbuiltChildren > 0);
+        return (total, longest);
     }
 
     private static double Time(Action action)

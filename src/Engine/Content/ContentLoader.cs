@@ -42,6 +42,13 @@ public sealed class ContentLoader
 
     public AssetRegistry Assets { get; }
 
+    /// <summary>
+    /// Which objects of a scene have their children left for the runtime to build after the load
+    /// (<see cref="GameObject.HasUnbuiltChildren"/>): given the scene file's top node, the
+    /// absolute paths of those objects. None when unset; checks always build whole scenes.
+    /// </summary>
+    public Func<ContentMapping, IReadOnlySet<string>>? ChildrenForLater { get; set; }
+
     /// <summary>Where every value read so far was written, for checks run over the built objects.</summary>
     /// <exception cref="InvalidOperationException">The loader was made without recording origins.</exception>
     public ValueOrigins Origins => origins ?? throw new InvalidOperationException("This content loader was made without recording where values were written.");
@@ -62,10 +69,19 @@ public sealed class ContentLoader
     /// Each call makes fresh objects.
     /// </summary>
     /// <exception cref="ContentException">The scene has problems; all of them are listed.</exception>
-    public IReadOnlyList<GameObject> BuildScene(string path)
+    public IReadOnlyList<GameObject> BuildScene(string path) => BuildScene(path, forPlay: false);
+
+    /// <summary>
+    /// Builds a scene as <see cref="BuildScene(string)"/> does, but leaves the children of the
+    /// objects <see cref="ChildrenForLater"/> names for the runtime to build after placing it.
+    /// </summary>
+    /// <exception cref="ContentException">The part of the scene built now has problems.</exception>
+    internal IReadOnlyList<GameObject> BuildSceneForPlay(string path) => BuildScene(path, forPlay: true);
+
+    private List<GameObject> BuildScene(string path, bool forPlay)
     {
         var problems = new ContentProblems();
-        var roots = BuildScene(path, problems);
+        var roots = BuildScene(path, problems, forPlay);
         problems.ThrowIfAny();
         return roots;
     }
@@ -81,11 +97,11 @@ public sealed class ContentLoader
     public IReadOnlyList<ContentProblem> CheckScene(string path, out IReadOnlyList<GameObject> roots)
     {
         var problems = new ContentProblems();
-        roots = BuildScene(path, problems);
+        roots = BuildScene(path, problems, forPlay: false);
         return problems.Sorted();
     }
 
-    private List<GameObject> BuildScene(string path, ContentProblems problems)
+    private List<GameObject> BuildScene(string path, ContentProblems problems, bool forPlay)
     {
         var roots = new List<GameObject>();
         if (!AssetPath.TryNormalize(path, out var normalized, out var pathProblem))
@@ -120,7 +136,7 @@ public sealed class ContentLoader
             }
         }
 
-        var builder = new SceneBuilder(this, problems);
+        var builder = new SceneBuilder(this, problems, forPlay ? ChildrenForLater?.Invoke(m) : null);
         var reader = builder.Reader(normalized, ObjectScope.ForScene(roots));
         if (objects is ContentSequence list)
         {

@@ -122,6 +122,11 @@ internal sealed class ObjectScope
                 continue;
             }
 
+            if (!atSceneLevel)
+            {
+                current!.BuildChildren();
+            }
+
             var siblings = atSceneLevel ? sceneRoots! : current!.Children;
             var children = siblings.Where(c => NameOf(c) == part).ToList();
             if (children.Count > 1)

@@ -10,7 +10,7 @@ namespace Engine.Content;
 /// point forwards or backwards to anything in the finished tree. No hook runs: the trees stay
 /// detached until the runtime places them.
 /// </summary>
-internal sealed class SceneBuilder(ContentLoader content, ContentProblems problems)
+internal sealed class SceneBuilder(ContentLoader content, ContentProblems problems, IReadOnlySet<string>? laterChildren = null)
 {
     private static readonly HashSet<string> ObjectKeys = ["name", "active", "position", "rotation", "scale", "components", "children"];
     private static readonly HashSet<string> InstanceKeys = ["template", "name", "active", "position", "rotation", "scale", "components", "children", "overrides"];
@@ -133,13 +133,16 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
             }
         }
 
+        var later = m["children"] is ContentSequence { Items.Count: > 0 } laterList && laterChildren != null && reader.Scope != null && laterChildren.Contains(o.Path)
+            ? new LaterChildren(laterList, reader)
+            : null;
         if (m["components"] is { } components)
         {
             if (components is ContentSequence list)
             {
                 foreach (var c in list.Items)
                 {
-                    AddComponent(o, c, reader);
+                    AddComponent(o, c, reader, later);
                 }
             }
             else if (components is not ContentScalar { IsNull: true })
@@ -150,7 +153,11 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
 
         if (m["children"] is { } children)
         {
-            if (children is ContentSequence list)
+            if (later != null)
+            {
+                o.LeaveChildrenForLater(parent => BuildLater(later, parent));
+            }
+            else if (children is ContentSequence list)
             {
                 foreach (var child in list.Items)
                 {
@@ -164,7 +171,28 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
         }
     }
 
-    private void AddComponent(GameObject o, ContentNode node, ValueReader reader)
+    // The children of one object, built on their own when the runtime or a path asks for them,
+    // then the fields of its components that name them.
+    private void BuildLater(LaterChildren later, GameObject parent)
+    {
+        var problems = new ContentProblems();
+        var builder = new SceneBuilder(content, problems);
+        var reader = builder.Reader(later.Reader.File, later.Reader.Scope!);
+        foreach (var child in later.Children.Items)
+        {
+            builder.BuildObject(child, parent, reader);
+        }
+
+        foreach (var (component, m, where) in later.HeldFields)
+        {
+            builder.fieldJobs.Add(() => reader.SetMembers(component, m, parent, where, key => key is "type" or "enabled" || !later.NamesChild(m[key]!)));
+        }
+
+        builder.SetFields();
+        problems.ThrowIfAny();
+    }
+
+    private void AddComponent(GameObject o, ContentNode node, ValueReader reader, LaterChildren? later)
     {
         if (node is not ContentMapping m || m["type"] is not ContentScalar { IsNull: false } typeName)
         {
@@ -196,7 +224,15 @@ internal sealed class SceneBuilder(ContentLoader content, ContentProblems proble
             component.Enabled = (bool)on!;
         }
 
-        fieldJobs.Add(() => reader.SetMembers(component, m, o, where, static key => key is "type" or "enabled"));
+        if (later == null)
+        {
+            fieldJobs.Add(() => reader.SetMembers(component, m, o, where, static key => key is "type" or "enabled"));
+            return;
+        }
+
+        // Fields naming the children left for later are set once they are built.
+        later.HeldFields.Add((component, m, where));
+        fieldJobs.Add(() => reader.SetMembers(component, m, o, where, key => key is "type" or "enabled" || later.NamesChild(m[key]!)));
     }
 
     private GameObject BuildInstance(ContentMapping m, GameObject? parent, ValueReader reader)

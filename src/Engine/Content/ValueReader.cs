@@ -18,6 +18,9 @@ internal sealed class ValueReader(ContentLoader content, string file, ContentPro
 
     public string File => file;
 
+    /// <summary>The objects this file's paths reach; none for data assets.</summary>
+    public ObjectScope? Scope => objects;
+
     public ContentProblems Problems => problems;
 
     public void Problem(ContentNode node, GameObject? self, string where, string message) =>

@@ -57,7 +57,7 @@ public sealed class YamlSceneSource : ISceneSource
             {
                 try
                 {
-                    prepared[index] = Content.BuildScene(path);
+                    prepared[index] = Content.BuildSceneForPlay(path);
                 }
                 catch (Exception)
                 {
@@ -80,7 +80,7 @@ public sealed class YamlSceneSource : ISceneSource
         prepared.Clear();
         var entry = BuildList.Scenes[buildIndex];
         return entry.Path != null
-            ? Content.BuildScene(entry.Path)
+            ? Content.BuildSceneForPlay(entry.Path)
             : throw new ContentException($"the scene '{entry.Name}' is planned but has no file yet");
     }
 

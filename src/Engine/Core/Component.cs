@@ -22,6 +22,9 @@ namespace Engine.Core;
 /// hierarchy (deactivation, destruction); the object's routines are stopped first.</item>
 /// <item><see cref="OnDestroy"/>: when it or its object is destroyed, only if it was created.</item>
 /// </list>
+/// <see cref="OnChildrenBuilt"/> reaches the created components of an object whose children the
+/// scene's loader left for later (<see cref="GameObject.HasUnbuiltChildren"/>) once they are
+/// built, before any hook of theirs runs.
 /// <see cref="OnPause"/> and <see cref="OnQuit"/> reach enabled components of active objects
 /// when the application is paused, resumed or quits; quitting then destroys every object.
 /// Exceptions thrown by a hook are logged with the object's path and do not stop the frame.
@@ -109,6 +112,11 @@ public abstract class Component
     }
 
     protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>The object's children, left for later by the scene's loader, have just been built; their hooks run after this one.</summary>
+    protected internal virtual void OnChildrenBuilt()
     {
     }
 

@@ -42,6 +42,16 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// True while the children written for this object in its scene file are not built yet: the
+    /// loader leaves the children of screens the player cannot reach at once for the runtime to
+    /// build in the frames after the load, or sooner when something asks for them
+    /// (<see cref="BuildChildren"/>, <see cref="Find"/>).
+    /// </summary>
+    public bool HasUnbuiltChildren => unbuiltChildren != null;
+
+    private Action<GameObject>? unbuiltChildren;
+
     /// <summary>Place among the active objects in hierarchy order, as of the registry's last count.</summary>
     internal int HierarchyOrder { get; set; }
 
@@ -364,12 +374,43 @@ public sealed class GameObject
         }
     }
 
-    /// <summary>The descendant at a slash-separated path of child names, or none.</summary>
+    /// <summary>
+    /// Builds the children left for later, if any, now: in a scene their creation and enable
+    /// hooks run as they would have at the load (none while the object is inactive).
+    /// </summary>
+    public void BuildChildren()
+    {
+        if (unbuiltChildren == null)
+        {
+            return;
+        }
+
+        if (Scene != null)
+        {
+            Scene.Runtime.BuildChildrenOf(this);
+        }
+        else
+        {
+            TakeUnbuiltChildren()!(this);
+        }
+    }
+
+    internal void LeaveChildrenForLater(Action<GameObject> build) => unbuiltChildren = build;
+
+    internal Action<GameObject>? TakeUnbuiltChildren()
+    {
+        var build = unbuiltChildren;
+        unbuiltChildren = null;
+        return build;
+    }
+
+    /// <summary>The descendant at a slash-separated path of child names, or none; children left for later on the way are built.</summary>
     public GameObject? Find(string path)
     {
         var current = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
+            current.BuildChildren();
             current = current.children.FirstOrDefault(c => c.Name == part);
             if (current == null)
             {

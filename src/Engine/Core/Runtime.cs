@@ -15,11 +15,17 @@ namespace Engine.Core;
 /// order: input events, before-first-frame hooks and updates, routines, late updates, the
 /// interface layout, drawing, then the end of frame (deferred destructions, the store's flush,
 /// a requested scene load, a requested quit). Structure changes asked for during a frame take
-/// effect at its end.
+/// effect at its end. Children the scene's loader left for later
+/// (<see cref="GameObject.HasUnbuiltChildren"/>) are built a few objects a frame after drawing,
+/// in hierarchy order, until none is left.
 /// </summary>
 public sealed class Runtime
 {
+    // Few enough that a frame never waits for them, enough that a chapter is whole within a few frames.
+    private const int LaterChildrenPerFrame = 4;
+
     private readonly List<object> pendingDestroy = [];
+    private readonly Queue<GameObject> laterChildren = [];
     private readonly IClock clock;
     private readonly LogChannel log;
     private double lastClock;
@@ -208,7 +214,57 @@ public sealed class Runtime
 
     public void DestroyImmediate(Component c) => Lifecycle.DestroyComponent(c);
 
-    /// <summary>Every T in the scene and the kept objects, root by root in hierarchy order.</summary>
+    /// <summary>How many objects of the scene still wait for their children to be built.</summary>
+    public int ObjectsWithUnbuiltChildren => laterChildren.Count(o => o.HasUnbuiltChildren && !o.IsDestroyed);
+
+    /// <summary>Builds every child left for later now, for code that must see the whole scene (checks, tests).</summary>
+    public void BuildAllChildren() => BuildLaterChildren(int.MaxValue);
+
+    /// <summary>
+    /// Builds the children left for later under a placed object: without hooks, as a load builds,
+    /// then the object's components hear <see cref="Component.OnChildrenBuilt"/>, then, if it is
+    /// active, the children's creation and enable hooks run. Broken content is logged and the
+    /// children built so far stay.
+    /// </summary>
+    internal void BuildChildrenOf(GameObject o)
+    {
+        var build = o.TakeUnbuiltChildren();
+        if (build == null || o.IsDestroyed)
+        {
+            return;
+        }
+
+        var active = o.ActiveInHierarchy;
+        o.ActiveInHierarchy = false;
+        try
+        {
+            build(o);
+        }
+        catch (ContentException e)
+        {
+            log.Error($"The objects under '{o.Path}' could not all be built: {e.Message}");
+        }
+        finally
+        {
+            o.ActiveInHierarchy = active;
+        }
+
+        Registry.StructureChanged();
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.IsCreated && !c.IsDestroyed)
+            {
+                Lifecycle.Guard(c, "OnChildrenBuilt", c.OnChildrenBuilt);
+            }
+        }
+
+        if (o.ActiveInHierarchy && !o.IsDestroyed)
+        {
+            Lifecycle.Activate([.. o.Children]);
+        }
+    }
+
+    /// <summary>Every T in the scene and the kept objects, root by root in hierarchy order; objects not built yet are not found.</summary>
     public List<T> FindAll<T>(bool includeInactive = false)
         where T : class => Roots.SelectMany(r => r.EnumerateComponents<T>(includeInactive)).ToList();
 
@@ -259,6 +315,7 @@ public sealed class Runtime
             Lifecycle.RunLateUpdates();
             Input.LayOut();
             draw?.Invoke();
+            BuildLaterChildren(LaterChildrenPerFrame);
         }
         catch (Exception e)
         {
@@ -456,7 +513,25 @@ public sealed class Runtime
         ActiveScene = new Scene(this, Scenes.NameOf(buildIndex), buildIndex);
         Time.MarkSceneLoaded();
         log.Info($"Loaded scene '{ActiveScene.Name}' ({buildIndex}).");
+        laterChildren.Clear();
+        foreach (var o in roots.SelectMany(r => r.EnumerateSubtree()).Where(o => o.HasUnbuiltChildren))
+        {
+            laterChildren.Enqueue(o);
+        }
+
         AddRoots(ActiveScene, roots);
+    }
+
+    private void BuildLaterChildren(int count)
+    {
+        while (count > 0 && laterChildren.TryDequeue(out var o))
+        {
+            if (o.HasUnbuiltChildren && !o.IsDestroyed)
+            {
+                BuildChildrenOf(o);
+                count--;
+            }
+        }
     }
 
     private string ProblemText(int buildIndex, ContentException e)

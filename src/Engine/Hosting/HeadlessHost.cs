@@ -20,6 +20,7 @@ public sealed class HeadlessHost
     private readonly Func<ISceneSource> sceneSource;
     private readonly Func<Logger, ApplicationServices>? services;
     private readonly int startScene;
+    private readonly int? seed;
     private readonly ManualClock clock = new();
 
     /// <param name="sceneSource">Makes the build list for each start of the game.</param>
@@ -30,10 +31,12 @@ public sealed class HeadlessHost
     /// Makes the application services for each start; by default links are only recorded and the
     /// user's locale names no language, whatever the machine's, so a game plays alike everywhere.
     /// </param>
-    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f, Func<Logger, ApplicationServices>? services = null)
+    /// <param name="seed">Seeds the random choices of each start alike; seeded from the system when none.</param>
+    public HeadlessHost(Func<ISceneSource> sceneSource, IPreferenceStore? store = null, int? startScene = 0, float frameStep = 1f / 60f, Func<Logger, ApplicationServices>? services = null, int? seed = null)
     {
         this.sceneSource = sceneSource;
         this.services = services;
+        this.seed = seed;
         this.startScene = startScene ?? -1;
         FrameStep = frameStep;
         Store = store ?? new MemoryPreferenceStore();
@@ -224,7 +227,8 @@ public sealed class HeadlessHost
 
     private Runtime Start()
     {
-        var runtime = new Runtime(Store, clock, Logger, sceneSource(), app: (services ?? MachineFreeServices)(Logger)) { Audio = Audio };
+        var random = seed is { } s ? new SharedRandom(s) : null;
+        var runtime = new Runtime(Store, clock, Logger, sceneSource(), random, (services ?? MachineFreeServices)(Logger)) { Audio = Audio };
         if (startScene >= 0)
         {
             runtime.LoadScene(startScene);

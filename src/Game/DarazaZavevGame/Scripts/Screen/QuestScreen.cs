@@ -7,6 +7,10 @@ namespace DarazaZavev.Screen;
 /// <summary>
 /// One fixed view of a place. It owns the quest items below it, saves and loads them under its
 /// screen key, and delivers the keys posted to it once per frame, after all updates, while shown.
+/// A screen whose objects are built after the chapter's load (<see cref="ScreensForLater"/>)
+/// catches up when they arrive: its items load, and the screen is shown and hidden once without
+/// its show event, so they are created and enabled as with the load; it builds them at once when
+/// shown or sent an event first.
 /// </summary>
 public sealed class QuestScreen : Component
 {
@@ -65,6 +69,7 @@ public sealed class QuestScreen : Component
 
     public void Show()
     {
+        GameObject.BuildChildren();
         GameObject.SetActive(true);
         PostEvent(ShowEvent);
     }
@@ -89,6 +94,7 @@ public sealed class QuestScreen : Component
     public void PostEventForce([PostsEvent] string key)
     {
         Log.Info($"{Name} post event force: {key}");
+        GameObject.BuildChildren();
         foreach (var item in LiveItems())
         {
             Deliver(item, key);
@@ -147,16 +153,29 @@ public sealed class QuestScreen : Component
         screenSwitcher?.ShowScreen(target);
     }
 
-    protected override void OnCreate()
+    protected override void OnCreate() => LoadNewItems();
+
+    protected override void OnChildrenBuilt()
     {
-        foreach (var item in GameObject.GetComponentsInChildren<IQuestItem>(includeInactive: true))
+        LoadNewItems();
+        if (!GameObject.ActiveInHierarchy)
+        {
+            GameObject.SetActive(true);
+            Hide();
+        }
+    }
+
+    private void LoadNewItems()
+    {
+        var added = GameObject.GetComponentsInChildren<IQuestItem>(includeInactive: true).Where(item => !questItems.Contains(item)).ToList();
+        foreach (var item in added)
         {
             item.Setup(this);
             questItems.Add(item);
         }
 
         Log.Info("QuestScreen:Load on " + Name);
-        foreach (var item in questItems.ToArray())
+        foreach (var item in added)
         {
             item.OnLoad(PreferencesKey);
         }

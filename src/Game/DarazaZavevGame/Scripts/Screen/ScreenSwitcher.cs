@@ -49,7 +49,13 @@ public sealed class ScreenSwitcher : Component
 
         currentScreen = screen;
         screen.OnUpdate += CurrentScreenUpdated;
-        Runtime.Pictures.Expect(Neighbours(screen).Select(s => s.GameObject));
+        var neighbours = Neighbours(screen).Select(s => s.GameObject).ToList();
+        foreach (var neighbour in neighbours)
+        {
+            neighbour.BuildChildren();
+        }
+
+        Runtime.Pictures.Expect(neighbours);
         OnSelectScreen?.Invoke(screen);
     }
 
