@@ -218,7 +218,8 @@ public sealed class DesktopHost
 
     // Shows the loading screen until the shown pictures are uploaded; the scene's frames wait
     // meanwhile. The bar is drawn at the usual frame rate, and between its frames each picture is
-    // uploaded as soon as a worker has it, rather than at the next frame.
+    // uploaded as soon as a worker has it, rather than at the next frame. Time it would spend
+    // waiting for the workers goes to the screens left to build after the load.
     private void Preload(DesktopWindow window, Runtime runtime)
     {
         var period = TimeSpan.FromSeconds(1.0 / FramePacer.DefaultFrameRate);
@@ -241,7 +242,7 @@ public sealed class DesktopHost
                 nextDraw = clock.Elapsed + period;
             }
 
-            if (window.Textures.OutstandingShown > 0)
+            if (window.Textures.OutstandingShown > 0 && !runtime.BuildNextLaterChildren())
             {
                 window.Textures.WaitForFinished(nextDraw - clock.Elapsed);
             }

@@ -13,7 +13,7 @@ namespace Engine.Content;
 public sealed class ContentLoader
 {
     private readonly ValueOrigins? origins;
-    private readonly Dictionary<string, (string Text, ContentNode Node)> parsedScenes = [];
+    private readonly Dictionary<string, (byte[] Bytes, ContentNode Node)> parsedScenes = [];
 
     /// <summary>A loader over a content folder; <paramref name="recordOrigins"/> keeps where every value was written, for the content check, which the game itself does not pay for.</summary>
     public ContentLoader(string rootDirectory, TypeRegistry types, ConverterRegistry? converters = null, bool recordOrigins = false)
@@ -155,33 +155,54 @@ public sealed class ContentLoader
     }
 
     // A scene's text is parsed once while it stays the same: reloading a scene, and every check
-    // of it, reads the file again but builds from the nodes kept. Nodes are never changed.
+    // of it, reads the file again but builds from the nodes kept. Nodes are never changed. The
+    // bytes are compared rather than the decoded text, in a pooled buffer, so a reload of an
+    // unchanged chapter allocates nothing for its file.
     private ContentNode? ReadScene(string normalized, string fullPath, ContentProblems problems)
     {
-        string text;
         try
         {
-            text = File.ReadAllText(fullPath);
+            using var file = File.OpenRead(fullPath);
+            var length = checked((int)file.Length);
+            if (parsedScenes.TryGetValue(normalized, out var parsed) && parsed.Bytes.Length == length && IsUnchanged(file, parsed.Bytes))
+            {
+                return parsed.Node;
+            }
+
+            file.Position = 0;
+            var bytes = new byte[length];
+            file.ReadExactly(bytes);
+            using var reader = new StreamReader(new MemoryStream(bytes), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            var text = reader.ReadToEnd();
+            var before = problems.Count;
+            var node = ContentFileReader.Read(normalized, text, problems);
+            if (node != null && problems.Count == before)
+            {
+                parsedScenes[normalized] = (bytes, node);
+            }
+
+            return node;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(normalized, 0, "", "", $"the file could not be read: {e.Message}");
             return null;
         }
+    }
 
-        if (parsedScenes.TryGetValue(normalized, out var parsed) && string.Equals(parsed.Text, text, StringComparison.Ordinal))
+    private static bool IsUnchanged(FileStream file, byte[] kept)
+    {
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(kept.Length);
+        try
         {
-            return parsed.Node;
+            var read = buffer.AsSpan(0, kept.Length);
+            file.ReadExactly(read);
+            return read.SequenceEqual(kept);
         }
-
-        var before = problems.Count;
-        var node = ContentFileReader.Read(normalized, text, problems);
-        if (node != null && problems.Count == before)
+        finally
         {
-            parsedScenes[normalized] = (text, node);
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
         }
-
-        return node;
     }
 
     /// <summary>Parses a file into nodes; syntax errors are added as problems and give none.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Content;
@@ -6,23 +7,17 @@ namespace Engine.Content;
 /// The children of an object that the scene's loader leaves for later, and the fields of the
 /// object's own components that name them, which wait with them.
 /// </summary>
-internal sealed class LaterChildren
+internal sealed class LaterChildren(ContentSequence children, ValueReader reader)
 {
-    private readonly HashSet<string> names;
+    // Parsed nodes are kept while their file is unchanged, and so are the names read from them.
+    private static readonly ConditionalWeakTable<ContentSequence, HashSet<string>> NamesOf = [];
 
-    public LaterChildren(ContentSequence children, ValueReader reader)
-    {
-        Children = children;
-        Reader = reader;
-        names = children.Items.OfType<ContentMapping>()
-            .Select(c => c["name"]).OfType<ContentScalar>().Select(s => s.Value)
-            .ToHashSet(StringComparer.Ordinal);
-    }
+    private readonly HashSet<string> names = NamesOf.GetValue(children, ReadNames);
 
-    public ContentSequence Children { get; }
+    public ContentSequence Children => children;
 
     /// <summary>The reader of the scene file, whose paths reach the whole scene.</summary>
-    public ValueReader Reader { get; }
+    public ValueReader Reader => reader;
 
     public List<(Component Component, ContentMapping Mapping, string Where)> HeldFields { get; } = [];
 
@@ -34,4 +29,18 @@ internal sealed class LaterChildren
         ContentMapping m => m.Entries.Any(e => NamesChild(e.Value)),
         _ => false,
     };
+
+    private static HashSet<string> ReadNames(ContentSequence children)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var child in children.Items)
+        {
+            if (child is ContentMapping m && m["name"] is ContentScalar name)
+            {
+                names.Add(name.Value);
+            }
+        }
+
+        return names;
+    }
 }

@@ -43,6 +43,23 @@ internal sealed class ObjectScope
 
     private string? NameOf(GameObject o) => sceneRoots != null ? o.Name : templateNames.GetValueOrDefault(o);
 
+    // The first object of that name and how many have it; a scene's links name its screens often.
+    private (GameObject? First, int Count) Named(IReadOnlyList<GameObject> objects, string name)
+    {
+        GameObject? first = null;
+        var count = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (NameOf(objects[i]) == name)
+            {
+                first ??= objects[i];
+                count++;
+            }
+        }
+
+        return (first, count);
+    }
+
     public GameObject? Resolve(string path, GameObject? self, out string problem)
     {
         problem = "";
@@ -65,14 +82,12 @@ internal sealed class ObjectScope
 
             if (sceneRoots != null)
             {
-                var matches = sceneRoots.Where(r => r.Name == parts[0]).ToList();
-                if (matches.Count > 1)
+                (current, var count) = Named(sceneRoots, parts[0]);
+                if (count > 1)
                 {
-                    problem = $"'{path}' is ambiguous: {matches.Count} roots are named '{parts[0]}'";
+                    problem = $"'{path}' is ambiguous: {count} roots are named '{parts[0]}'";
                     return null;
                 }
-
-                current = matches.FirstOrDefault();
             }
             else
             {
@@ -127,21 +142,21 @@ internal sealed class ObjectScope
                 current!.BuildChildren();
             }
 
-            var siblings = atSceneLevel ? sceneRoots! : current!.Children;
-            var children = siblings.Where(c => NameOf(c) == part).ToList();
-            if (children.Count > 1)
+            IReadOnlyList<GameObject> siblings = atSceneLevel ? sceneRoots! : current!.Children;
+            var (found, count) = Named(siblings, part);
+            if (count > 1)
             {
-                problem = $"'{path}' is ambiguous: {children.Count} objects named '{part}' under '{(atSceneLevel ? "the scene" : current!.Path)}'";
+                problem = $"'{path}' is ambiguous: {count} objects named '{part}' under '{(atSceneLevel ? "the scene" : current!.Path)}'";
                 return null;
             }
 
-            if (children.Count == 0)
+            if (found == null)
             {
                 problem = path.StartsWith('/') ? $"no object at '{path}'" : $"no object at '{path}' from '{self!.Path}'";
                 return null;
             }
 
-            current = children[0];
+            current = found;
             atSceneLevel = false;
         }
 

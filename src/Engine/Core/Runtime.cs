@@ -221,6 +221,29 @@ public sealed class Runtime
     public void BuildAllChildren() => BuildLaterChildren(int.MaxValue);
 
     /// <summary>
+    /// Builds the next object's children left for later between frames, for a host with time to
+    /// spare (while its loading screen waits for pictures). It counts as part of a frame: structure
+    /// changes its hooks ask for wait for the end of the next frame. False when none was left.
+    /// </summary>
+    public bool BuildNextLaterChildren()
+    {
+        if (InFrame || HasQuit)
+        {
+            return false;
+        }
+
+        InFrame = true;
+        try
+        {
+            return BuildLaterChildren(1) > 0;
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>
     /// Builds the children left for later under a placed object: without hooks, as a load builds,
     /// then the object's components hear <see cref="Component.OnChildrenBuilt"/>, then, if it is
     /// active, the children's creation and enable hooks run. Broken content is logged and the
@@ -243,6 +266,11 @@ public sealed class Runtime
         catch (ContentException e)
         {
             log.Error($"The objects under '{o.Path}' could not all be built: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            // A fault in the code that builds rather than in the content: the rest of the scene plays on.
+            log.Error($"The objects under '{o.Path}' could not all be built: {e.GetType().Name}: {e.Message}", e);
         }
         finally
         {
@@ -522,16 +550,19 @@ public sealed class Runtime
         AddRoots(ActiveScene, roots);
     }
 
-    private void BuildLaterChildren(int count)
+    private int BuildLaterChildren(int count)
     {
-        while (count > 0 && laterChildren.TryDequeue(out var o))
+        var built = 0;
+        while (built < count && laterChildren.TryDequeue(out var o))
         {
             if (o.HasUnbuiltChildren && !o.IsDestroyed)
             {
                 BuildChildrenOf(o);
-                count--;
+                built++;
             }
         }
+
+        return built;
     }
 
     private string ProblemText(int buildIndex, ContentException e)

@@ -124,6 +124,20 @@ public sealed class LaterChildrenTests : IDisposable
         Assert.Equal(6, content.Loader.BuildScene("scenes/chapter.yaml").Single().Children.Count(c => c.Children.Count == 1));
     }
 
+    [Fact]
+    public void A_host_with_time_to_spare_builds_one_object_at_a_time_between_frames()
+    {
+        content.Loader.ChildrenForLater = _ => new HashSet<string> { "/Screens/Near", "/Screens/Far" };
+        var runtime = content.Runtime();
+        runtime.LoadScene(0);
+
+        Assert.True(runtime.BuildNextLaterChildren());
+        Assert.Equal([false, true], new[] { "Near", "Far" }.Select(n => Screen(runtime, n).HasUnbuiltChildren));
+        Assert.True(runtime.BuildNextLaterChildren());
+        Assert.False(runtime.BuildNextLaterChildren());
+        Assert.Equal(["near.lamp", "far.lamp"], runtime.FindAll<HookLog>().Select(h => h.label));
+    }
+
     private static GameObject Screen(Runtime runtime, string name) =>
         runtime.ActiveScene.Roots.Single(r => r.Name == "Screens").Children.Single(c => c.Name == name);
 
