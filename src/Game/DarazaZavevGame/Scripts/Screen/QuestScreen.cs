@@ -158,7 +158,9 @@ public sealed class QuestScreen : Component
     protected override void OnChildrenBuilt()
     {
         LoadNewItems();
-        if (!GameObject.ActiveInHierarchy)
+
+        // Only a screen hidden by the switcher catches up; under an inactive parent its hooks wait as any object's do.
+        if (!GameObject.ActiveSelf && GameObject.Parent is not { ActiveInHierarchy: false })
         {
             GameObject.SetActive(true);
             Hide();
