@@ -176,6 +176,11 @@ public sealed class QuestScreen : Component
             questItems.Add(item);
         }
 
+        if (added.Count == 0)
+        {
+            return;
+        }
+
         Log.Info("QuestScreen:Load on " + Name);
         foreach (var item in added)
         {
