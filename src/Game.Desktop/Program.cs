@@ -120,6 +120,23 @@ public static class Program
             return host.ShowMessage("The game's content is missing", window);
         }
 
+        if (options.Scene == null && options.Language == null && !gallery)
+        {
+            // Nothing on the command line is checked against the build list, so the window opens
+            // while the list is read and the first scenes are built.
+            var quickStore = new FilePreferenceStore(dataFolder, logger);
+            StartOptions.Apply(options, quickStore, log);
+            var ahead = reading.ContinueWith(
+                read =>
+                {
+                    var source = read.GetAwaiter().GetResult();
+                    source.Prepare(FirstScenes.Expected(0, quickStore, source));
+                    return source;
+                },
+                TaskScheduler.Default);
+            return Play(host, quickStore, logger, file, () => ahead.GetAwaiter().GetResult(), firstScene: 0);
+        }
+
         YamlSceneSource scenes;
         try
         {
@@ -155,12 +172,32 @@ public static class Program
         var store = new FilePreferenceStore(dataFolder, logger);
         StartOptions.Apply(options, store, log);
         scenes.Prepare(FirstScenes.Expected(firstScene, store, scenes));
+        return Play(host, store, logger, file, () => scenes, firstScene);
+    }
+
+    // The window's loop; the scenes are asked for once the window is open.
+    private static int Play(DesktopHost host, FilePreferenceStore store, Logger logger, FileLogSink? file, Func<YamlSceneSource> scenes, int firstScene)
+    {
+        var log = logger.Channel("game");
         try
         {
             return host.Run(services =>
             {
                 var app = new ApplicationServices(logger, links: new SystemLinkOpener(), screen: services.Capture, window: services.WindowMode);
-                var runtime = new Runtime(store, new StopwatchClock(), logger, scenes, app: app) { Audio = services.Audio };
+                YamlSceneSource source;
+                try
+                {
+                    source = scenes();
+                }
+                catch (ContentException e)
+                {
+                    log.Error($"The build list could not be read: {e.Message}");
+                    var broken = new Runtime(store, new StopwatchClock(), logger, app: app) { Audio = services.Audio };
+                    broken.ShowProblem("The game's content is damaged", e.Message, launcherBroken: true);
+                    return broken;
+                }
+
+                var runtime = new Runtime(store, new StopwatchClock(), logger, source, app: app) { Audio = services.Audio };
                 runtime.LoadScene(firstScene);
                 return runtime;
             });

@@ -44,11 +44,13 @@ public sealed class GameExecutableTests : IDisposable
         Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 100, "The scene's screenshot is nearly blank.");
     }
 
-    [XvfbFact]
-    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1()
+    [XvfbTheory]
+    [InlineData("scenes:\n  - path: scenes/broken.yaml\n    name: Broken\n", "[Error] engine: Scene 0 could not be loaded; the game shows a message instead.")]
+    [InlineData("scenes:\n  - {path: [\n", "[Error] game: The build list could not be read: build.yaml:")]
+    public void A_run_that_ends_on_the_problem_screen_shows_it_and_exits_with_1(string buildList, string logged)
     {
         var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
-        File.WriteAllText(Path.Combine(content, "build.yaml"), "scenes:\n  - path: scenes/broken.yaml\n    name: Broken\n");
+        File.WriteAllText(Path.Combine(content, "build.yaml"), buildList);
         Directory.CreateDirectory(Path.Combine(content, "scenes"));
         File.WriteAllText(Path.Combine(content, "scenes", "broken.yaml"), "objects:\n  - name: Thing\n    components:\n      - type: NoSuchComponent\n");
         var data = Path.Combine(folder, "data");
@@ -59,7 +61,7 @@ public sealed class GameExecutableTests : IDisposable
             Assert.True(game.WaitForExit(TimeSpan.FromMinutes(1)) == 1, game.Output);
         }
 
-        Assert.Contains("[Error] engine: Scene 0 could not be loaded; the game shows a message instead.", File.ReadAllText(Path.Combine(data, "game.log")));
+        Assert.Contains(logged, File.ReadAllText(Path.Combine(data, "game.log")));
         Assert.True(Screenshot.ColourCount(Screenshot.Load(shot)) > 3, "The problem screen is blank.");
     }
 
