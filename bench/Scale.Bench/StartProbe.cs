@@ -37,13 +37,18 @@ public static partial class StartProbe
             Launch = new LaunchOptions { Frames = 150 },
         };
         var host = new DesktopHost(settings, logger);
-        var scenes = ChapterScene.Source(content);
 
-        // As the game's start does: the chapter is built on a worker while the window opens.
-        scenes.Prepare([ChapterScene.BuildIndex]);
+        // As the game's start does: the build list is read and the chapter built on a worker while the window opens.
+        var ahead = Task.Run(() =>
+        {
+            var source = ChapterScene.Source(content);
+            source.Prepare([ChapterScene.BuildIndex]);
+            return source;
+        });
         var load = TimeSpan.Zero;
         var code = host.Run(services =>
         {
+            var scenes = ahead.GetAwaiter().GetResult();
             var runtime = new Runtime(new MemoryPreferenceStore(), new StopwatchClock(), logger, scenes, app: new ApplicationServices(logger)) { Audio = NullAudioBackend.Instance };
             var loading = Stopwatch.GetTimestamp();
             runtime.LoadScene(ChapterScene.BuildIndex);
