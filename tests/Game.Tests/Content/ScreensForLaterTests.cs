@@ -32,6 +32,33 @@ public sealed class ScreensForLaterTests
         Assert.Equal(whole.Saved, later.Saved);
     }
 
+    [Fact]
+    public void Chapter_1_builds_with_its_load_only_the_desk_the_screens_one_tap_from_it_and_the_hint_book()
+    {
+        var host = new HeadlessHost(
+            () =>
+            {
+                var content = new ContentLoader(RepositoryContent.Root, new TypeRegistry(GameContent.Assemblies));
+                GameContent.Configure(content);
+                return new YamlSceneSource(content);
+            },
+            startScene: 3);
+        try
+        {
+            var screens = host.Runtime.ActiveScene.Roots.Single(r => r.Name == "Screens").Children;
+
+            Assert.Equal(
+                ["DoorWall", "DeskWall", "ArchiveWall", "HintBook", "TilesCloseUp", "InkblotCloseUp"],
+                screens.Where(s => !s.HasUnbuiltChildren).Select(s => s.Name));
+            host.RunFrames(1);
+            Assert.Equal(screens.Count - 6 - 4, screens.Count(s => s.HasUnbuiltChildren));
+        }
+        finally
+        {
+            host.Quit();
+        }
+    }
+
     private static (List<string> Objects, List<string> Saved) Open(MemoryPreferenceStore store, int chapter, Action<ContentLoader> configure, bool expectLater)
     {
         var host = new HeadlessHost(
